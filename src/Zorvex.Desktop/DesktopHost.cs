@@ -1,0 +1,6 @@
+namespace Zorvex.Desktop;
+
+internal static class DesktopHost
+{
+    public static int Run(string[] args) => 0;
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+
+namespace Zorvex.Platform;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>.
+/// Lifecycle:
+/// <list type="number">
+/// <item><see cref="Awake"/> (the creation step) once, when the object is first active in the hierarchy; while a scene or a
+/// template copy is being built, creation steps wait until the whole build is done, so every field is set before any runs.</item>
+/// <item><see cref="OnEnable"/> after Awake and whenever the component becomes enabled on an active object; <see cref="OnDisable"/> the reverse.</item>
+/// <item><see cref="Start"/> once, in the start phase of the first frame in which it is active and enabled; before its first <see cref="Update"/>.</item>
+/// <item><see cref="Update"/> every frame while active and enabled.</item>
+/// <item><see cref="OnDestroy"/> when its object is destroyed; its timed tasks end with it.</item>
+/// </list>
+/// Trigger callbacks arrive in the contact phase, before input and updates.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+
+    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
+    public World World => gameObject.World;
+    public string name => gameObject.Name;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True when enabled on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { ActiveInHierarchy: true };
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (!Awoken || IsDestroyed || !gameObject.ActiveInHierarchy)
+                return;
+            if (value)
+                SafeCall(OnEnable);
+            else
+                SafeCall(OnDisable);
+        }
+    }
+
+    internal void Bind(GameObject owner) => _gameObject = owner;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    internal void RunAwake()
+    {
+        if (Awoken || IsDestroyed)
+            return;
+        Awoken = true;
+        SafeCall(Awake);
+        if (_enabled && !IsDestroyed && gameObject.ActiveInHierarchy)
+            SafeCall(OnEnable);
+    }
+
+    internal void RunStart()
+    {
+        Started = true;
+        SafeCall(Start);
+    }
+
+    internal void HierarchyActiveChanged(bool active)
+    {
+        if (IsDestroyed)
+            return;
+        if (active)
+        {
+            if (!Awoken)
+                World.QueueAwake(this);
+            else if (_enabled)
+                SafeCall(OnEnable);
+        }
+        else if (Awoken && _enabled)
+        {
+            SafeCall(OnDisable);
+        }
+    }
+
+    internal void MarkDestroyed()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        World.Scheduler.StopAll(this);
+        if (Awoken)
+            SafeCall(OnDestroy);
+    }
+
+    private void SafeCall(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[{GetType().Name}] {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+    }
+
+    // ---- helpers ----
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>() where T : class => gameObject.GetComponentInChildren<T>();
+
+    public static void Destroy(GameObject target) => target.World.Destroy(target);
+
+    public GameObject Instantiate(GameObject template) => World.Instantiate(template);
+
+    // ---- timed tasks ----
+
+    /// <summary>Starts a timed task owned by this component. Its first step runs at once, up to its first wait.</summary>
+    public TaskHandle StartCoroutine(IEnumerator routine, string? name = null) => World.Scheduler.Start(this, routine, name);
+
+    public void StopCoroutine(TaskHandle handle) => World.Scheduler.Stop(handle);
+
+    public void StopCoroutine(string name) => World.Scheduler.Stop(this, name);
+
+    public void StopAllCoroutines() => World.Scheduler.StopAll(this);
+
+    /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> seconds and then every <paramref name="period"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, Action method, float delay, float period) =>
+        World.Scheduler.StartRepeating(this, methodName, method, delay, period);
+
+    public void Invoke(string methodName, Action method, float delay) =>
+        World.Scheduler.StartRepeating(this, methodName, method, delay, -1f);
+
+    public void CancelInvoke() => World.Scheduler.CancelRepeating(this, null);
+
+    public void CancelInvoke(string methodName) => World.Scheduler.CancelRepeating(this, methodName);
+
+    public bool IsInvoking() => World.Scheduler.IsRepeating(this, null);
+
+    public bool IsInvoking(string methodName) => World.Scheduler.IsRepeating(this, methodName);
+}

@@ -1,0 +1,312 @@
+namespace Zorvex.Platform;
+
+/// <summary>
+/// A scene object: name, tag, physics layer, active flag, a place in the hierarchy and a transform
+/// (local position, rotation about z in degrees, local scale). World values are derived from the parents.
+/// Components hang on it; see <see cref="Component"/> for their lifecycle.
+/// </summary>
+public sealed class GameObject
+{
+    private static int _nextId;
+
+    private readonly List<GameObject> _children = new();
+    private readonly List<Component> _components = new();
+    private GameObject? _parent;
+    private Vec3 _localPosition;
+    private float _localRotation;
+    private Vec3 _localScale = Vec3.One;
+    private bool _activeSelf = true;
+
+    public GameObject(string name, World? world = null)
+    {
+        Name = name;
+        Id = Interlocked.Increment(ref _nextId);
+        World = world ?? World.Current ?? throw new InvalidOperationException("no world to create an object in");
+        World.Register(this);
+    }
+
+    public int Id { get; }
+    public World World { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Builds a fresh copy; set on template objects. See <see cref="World.Instantiate"/>.</summary>
+    public Func<GameObject>? Factory { get; set; }
+
+    /// <summary>Draw in virtual screen pixels (interface) instead of world units; inherited by children.</summary>
+    public bool ScreenSpace { get; set; }
+
+    public bool IsScreenSpace
+    {
+        get
+        {
+            for (var o = this; o != null; o = o._parent)
+                if (o.ScreenSpace)
+                    return true;
+            return false;
+        }
+    }
+
+    // ---- hierarchy ----
+
+    public GameObject? Parent => _parent;
+    public int ChildCount => _children.Count;
+    public GameObject GetChild(int index) => _children[index];
+    public IReadOnlyList<GameObject> Children => _children;
+
+    /// <summary>Re-parents; by default the world position is kept, as a re-parented scene object does.</summary>
+    public void SetParent(GameObject? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent)
+            return;
+        for (var p = parent; p != null; p = p._parent)
+            if (p == this)
+                throw new InvalidOperationException("an object cannot be its own ancestor");
+        var wasActive = ActiveInHierarchy;
+        var world = Position;
+        var worldRot = Rotation;
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+        if (worldPositionStays)
+        {
+            Position = world;
+            Rotation = worldRot;
+        }
+        var nowActive = ActiveInHierarchy;
+        if (wasActive != nowActive)
+            PropagateActive(nowActive);
+    }
+
+    public GameObject? Find(string childName)
+    {
+        foreach (var c in _children)
+            if (c.Name == childName)
+                return c;
+        return null;
+    }
+
+    // ---- transform ----
+
+    public Vec3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    /// <summary>Rotation about z, degrees, relative to the parent.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set => _localRotation = value;
+    }
+
+    public Vec3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    /// <summary>World rotation about z, degrees.</summary>
+    public float Rotation
+    {
+        get => _parent == null ? _localRotation : _parent.Rotation + _localRotation;
+        set => _localRotation = _parent == null ? value : value - _parent.Rotation;
+    }
+
+    public Vec3 LossyScale
+    {
+        get
+        {
+            var s = _localScale;
+            for (var p = _parent; p != null; p = p._parent)
+                s *= p._localScale;
+            return s;
+        }
+    }
+
+    public Vec3 Position
+    {
+        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
+        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>The object's y axis in the world, rotated by its z rotation. Setting it turns the object.</summary>
+    public Vec3 Up
+    {
+        get
+        {
+            var rad = Rotation * (MathF.PI / 180f);
+            return new Vec3(-MathF.Sin(rad), MathF.Cos(rad), 0);
+        }
+        set
+        {
+            if (value.X == 0 && value.Y == 0)
+                return;
+            Rotation = MathF.Atan2(-value.X, value.Y) * (180f / MathF.PI);
+        }
+    }
+
+    public Vec3 TransformPoint(Vec3 local)
+    {
+        var s = _localScale;
+        var p = new Vec3(local.X * s.X, local.Y * s.Y, local.Z * s.Z);
+        if (_localRotation != 0)
+        {
+            var rad = _localRotation * (MathF.PI / 180f);
+            var (sin, cos) = MathF.SinCos(rad);
+            p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
+        }
+        p += _localPosition;
+        return _parent == null ? p : _parent.TransformPoint(p);
+    }
+
+    public Vec3 InverseTransformPoint(Vec3 world)
+    {
+        var p = _parent == null ? world : _parent.InverseTransformPoint(world);
+        p -= _localPosition;
+        if (_localRotation != 0)
+        {
+            var rad = -_localRotation * (MathF.PI / 180f);
+            var (sin, cos) = MathF.SinCos(rad);
+            p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
+        }
+        var s = _localScale;
+        return new Vec3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, s.Z == 0 ? 0 : p.Z / s.Z);
+    }
+
+    /// <summary>Moves by an offset in the object's own axes.</summary>
+    public void Translate(Vec3 localOffset)
+    {
+        var rad = Rotation * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(rad);
+        Position += new Vec3(localOffset.X * cos - localOffset.Y * sin, localOffset.X * sin + localOffset.Y * cos, localOffset.Z);
+    }
+
+    // ---- activity ----
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o._parent)
+                if (!o._activeSelf)
+                    return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+            return;
+        var was = ActiveInHierarchy;
+        _activeSelf = value;
+        var now = ActiveInHierarchy;
+        if (was != now)
+            PropagateActive(now);
+    }
+
+    private void PropagateActive(bool active)
+    {
+        // Only objects whose own flag is on change state with their parent.
+        foreach (var c in _components)
+            c.HierarchyActiveChanged(active);
+        foreach (var child in _children)
+            if (child._activeSelf)
+                child.PropagateActive(active);
+    }
+
+    // ---- components ----
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        Attach(c);
+        return c;
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        Attach(component);
+        return component;
+    }
+
+    private void Attach(Component c)
+    {
+        c.Bind(this);
+        _components.Add(c);
+        World.ComponentAdded(c);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t)
+                return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>The first component of type T on this object or any descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null)
+            return own;
+        foreach (var child in _children)
+        {
+            if (!includeInactive && !child.ActiveSelf)
+                continue;
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t)
+                into.Add(t);
+        foreach (var child in _children)
+            child.GetComponentsInChildren(into);
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    internal void MarkDestroyed()
+    {
+        if (IsDestroyed)
+            return;
+        var wasActive = ActiveInHierarchy;
+        if (wasActive)
+            foreach (var c in _components)
+                c.HierarchyActiveChanged(false);
+        IsDestroyed = true;
+        foreach (var c in _components)
+            c.MarkDestroyed();
+        foreach (var child in _children)
+            child.MarkDestroyed();
+    }
+
+    internal void DetachFromParent()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,114 @@
+namespace Zorvex.Platform;
+
+/// <summary>
+/// Touch and key input of one world. The host reports the pointer each frame; the input phase turns that into
+/// touch start (once), touch down (every later frame while pressed) and touch up (once), and the back key.
+/// Positions are in the virtual screen of <see cref="ScreenWidth"/> x <see cref="ScreenHeight"/> pixels, y up.
+/// </summary>
+public sealed class TouchInput
+{
+    public const float ScreenWidth = 1080f;
+    public const float ScreenHeight = 1920f;
+
+    private readonly Gesture _gesture = new();
+    private bool _pressed;
+    private Vec2 _position;
+    private bool _wasPressed;
+    private bool _backPending;
+    private bool _startedThisFrame;
+
+    // Plain lists instead of multicast delegates: raising every frame must not allocate.
+    private readonly List<Action<Gesture>> _onStart = new();
+    private readonly List<Action<Gesture>> _onDown = new();
+    private readonly List<Action<Gesture>> _onUp = new();
+
+    public event Action<Gesture> TouchStart
+    {
+        add => _onStart.Add(value);
+        remove => _onStart.Remove(value);
+    }
+
+    public event Action<Gesture> TouchDown
+    {
+        add => _onDown.Add(value);
+        remove => _onDown.Remove(value);
+    }
+
+    public event Action<Gesture> TouchUp
+    {
+        add => _onUp.Add(value);
+        remove => _onUp.Remove(value);
+    }
+
+    /// <summary>The back key was pressed in this frame.</summary>
+    public bool BackPressed { get; private set; }
+
+    public bool PointerDown => _wasPressed;
+    public bool PointerReleasedThisFrame { get; private set; }
+    public Vec2 PointerPosition => _position;
+
+    /// <summary>Host side: the pointer's state for the coming frame.</summary>
+    public void SetPointer(bool pressed, Vec2 position)
+    {
+        // A press and release between two frames still makes a touch.
+        if (pressed && !_pressed && !_wasPressed)
+            _startedThisFrame = true;
+        _pressed = pressed;
+        _position = position;
+    }
+
+    /// <summary>Host side: the back key went down.</summary>
+    public void PressBack() => _backPending = true;
+
+    internal void Dispatch()
+    {
+        BackPressed = _backPending;
+        _backPending = false;
+        PointerReleasedThisFrame = false;
+        if (_startedThisFrame)
+        {
+            _startedThisFrame = false;
+            _wasPressed = true;
+            _gesture.StartPosition = _position;
+            _gesture.Position = _position;
+            Raise(_onStart);
+            if (!_pressed)
+            {
+                _wasPressed = false;
+                PointerReleasedThisFrame = true;
+                Raise(_onUp);
+            }
+            return;
+        }
+        if (!_wasPressed)
+            return;
+        _gesture.Position = _position;
+        if (_pressed)
+        {
+            Raise(_onDown);
+        }
+        else
+        {
+            _wasPressed = false;
+            PointerReleasedThisFrame = true;
+            Raise(_onUp);
+        }
+    }
+
+    internal void EndFrame() => BackPressed = false;
+
+    private void Raise(List<Action<Gesture>> handlers)
+    {
+        for (var i = 0; i < handlers.Count; i++)
+        {
+            try
+            {
+                handlers[i](_gesture);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Input] touch handler failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+    }
+}

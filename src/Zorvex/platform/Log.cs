@@ -1,0 +1,25 @@
+namespace Zorvex.Platform;
+
+/// <summary>The one log of the game. Lines go to the current sink (console on the desktop, a list in headless runs).</summary>
+public static class Log
+{
+    [ThreadStatic] private static Action<string>? _sink;
+
+    /// <summary>Where lines go on this thread; null writes to standard error.</summary>
+    public static Action<string>? Sink
+    {
+        get => _sink;
+        set => _sink = value;
+    }
+
+    public static void Write(string line)
+    {
+        var sink = _sink;
+        if (sink != null)
+            sink(line);
+        else
+            Console.Error.WriteLine(line);
+    }
+
+    public static void Error(string line) => Write(line);
+}

@@ -1,0 +1,67 @@
+namespace Zorvex.Platform;
+
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public float WorldRadius
+    {
+        get
+        {
+            var s = gameObject.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
+    internal override Vec2 HalfExtents
+    {
+        get
+        {
+            var r = WorldRadius;
+            return new Vec2(r, r);
+        }
+    }
+
+    internal override bool Contains(Vec2 point)
+    {
+        var r = WorldRadius;
+        return Vec2.DistanceSquared(point, Center) <= r * r;
+    }
+
+    internal override bool Overlaps(Collider2D other)
+    {
+        var c = Center;
+        var r = WorldRadius;
+        switch (other)
+        {
+            case CircleCollider2D circle:
+                var sum = r + circle.WorldRadius;
+                return Vec2.DistanceSquared(c, circle.Center) < sum * sum;
+            case BoxCollider2D box:
+                var bc = box.Center;
+                var h = box.HalfExtents;
+                var closest = new Vec2(Math.Clamp(c.X, bc.X - h.X, bc.X + h.X), Math.Clamp(c.Y, bc.Y - h.Y, bc.Y + h.Y));
+                return Vec2.DistanceSquared(c, closest) < r * r;
+            default:
+                return false;
+        }
+    }
+
+    internal override float RayDistance(Vec2 origin, Vec2 direction, float maxDistance)
+    {
+        var c = Center;
+        var r = WorldRadius;
+        var m = origin - c;
+        var cc = Vec2.Dot(m, m) - r * r;
+        if (cc <= 0)
+            return 0;
+        var b = Vec2.Dot(m, direction);
+        if (b > 0)
+            return -1;
+        var disc = b * b - cc;
+        if (disc < 0)
+            return -1;
+        var t = -b - MathF.Sqrt(disc);
+        return t <= maxDistance ? MathF.Max(t, 0) : -1;
+    }
+}

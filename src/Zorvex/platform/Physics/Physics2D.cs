@@ -1,0 +1,221 @@
+namespace Zorvex.Platform;
+
+/// <summary>
+/// Trigger contacts and ray casts of one world. Contacts are found through a uniform grid, then delivered
+/// in pair order (lower collider id first), enter, stay and exit, to every component of both objects.
+/// </summary>
+public sealed class Physics2D
+{
+    private const float CellSize = 2f;
+    private const int BucketCount = 1024;
+
+    private readonly World _world;
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<Collider2D> _live = new();
+    private readonly int[] _bucketHead = new int[BucketCount];
+    private int[] _entryNext = new int[256];
+    private int[] _entryCollider = new int[256];
+    private HashSet<long> _pairs = new();
+    private HashSet<long> _previousPairs = new();
+    private readonly Dictionary<long, (Collider2D A, Collider2D B)> _pairColliders = new();
+    private readonly List<long> _sorted = new();
+    private readonly List<long> _ended = new();
+
+    internal Physics2D(World world) => _world = world;
+
+    public int ColliderCount => _colliders.Count;
+
+    internal void Register(Collider2D c)
+    {
+        if (!_colliders.Contains(c))
+            _colliders.Add(c);
+    }
+
+    internal void Unregister(Collider2D c) => _colliders.Remove(c);
+
+    internal void DropDestroyed() => _colliders.RemoveAll(c => c.IsDestroyed);
+
+    /// <summary>Frame phase: finds overlapping pairs and delivers enter, stay and exit.</summary>
+    public void Step()
+    {
+        CollectLive();
+        (_previousPairs, _pairs) = (_pairs, _previousPairs);
+        _pairs.Clear();
+        FindPairs();
+
+        _sorted.Clear();
+        foreach (var key in _pairs)
+            _sorted.Add(key);
+        _sorted.Sort();
+        foreach (var key in _sorted)
+        {
+            var (a, b) = _pairColliders[key];
+            var entered = !_previousPairs.Contains(key);
+            Deliver(a, b, entered);
+            Deliver(b, a, entered);
+        }
+
+        _ended.Clear();
+        foreach (var key in _previousPairs)
+            if (!_pairs.Contains(key))
+                _ended.Add(key);
+        _ended.Sort();
+        foreach (var key in _ended)
+        {
+            var (a, b) = _pairColliders[key];
+            _pairColliders.Remove(key);
+            Exit(a, b);
+            Exit(b, a);
+        }
+    }
+
+    private void CollectLive()
+    {
+        _live.Clear();
+        foreach (var c in _colliders)
+            if (!c.IsDestroyed && c.IsLive)
+                _live.Add(c);
+    }
+
+    private void FindPairs()
+    {
+        Array.Fill(_bucketHead, -1);
+        var entries = 0;
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var c = _live[i];
+            var center = c.Center;
+            var h = c.HalfExtents;
+            var x0 = Cell(center.X - h.X);
+            var x1 = Cell(center.X + h.X);
+            var y0 = Cell(center.Y - h.Y);
+            var y1 = Cell(center.Y + h.Y);
+            // Very large shapes (walls) are tested against everyone instead of filling many cells.
+            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > 64)
+            {
+                for (var j = 0; j < _live.Count; j++)
+                    if (j != i)
+                        TestPair(c, _live[j]);
+                continue;
+            }
+            for (var cx = x0; cx <= x1; cx++)
+            {
+                for (var cy = y0; cy <= y1; cy++)
+                {
+                    var bucket = Bucket(cx, cy);
+                    for (var e = _bucketHead[bucket]; e >= 0; e = _entryNext[e])
+                        TestPair(c, _live[_entryCollider[e]]);
+                    if (entries == _entryNext.Length)
+                    {
+                        Array.Resize(ref _entryNext, entries * 2);
+                        Array.Resize(ref _entryCollider, entries * 2);
+                    }
+                    _entryCollider[entries] = i;
+                    _entryNext[entries] = _bucketHead[bucket];
+                    _bucketHead[bucket] = entries++;
+                }
+            }
+        }
+    }
+
+    private void TestPair(Collider2D a, Collider2D b)
+    {
+        if (a == b || a.gameObject == b.gameObject)
+            return;
+        if (!a.IsTrigger && !b.IsTrigger)
+            return;
+        if (a.AttachedRigidbody == null && b.AttachedRigidbody == null)
+            return;
+        var (lo, hi) = a.ColliderId < b.ColliderId ? (a, b) : (b, a);
+        var key = ((long)lo.ColliderId << 32) | (uint)hi.ColliderId;
+        if (_pairs.Contains(key))
+            return;
+        if (!a.Overlaps(b))
+            return;
+        _pairs.Add(key);
+        _pairColliders[key] = (lo, hi);
+    }
+
+    private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -1e6f, 1e6f) / CellSize);
+
+    private static int Bucket(int cx, int cy) => (int)((uint)(cx * 73856093 ^ cy * 19349663) % BucketCount);
+
+    private static void Deliver(Collider2D self, Collider2D other, bool entered)
+    {
+        var go = self.gameObject;
+        if (go.IsDestroyed)
+            return;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp.IsDestroyed || !comp.Awoken)
+                continue;
+            try
+            {
+                if (entered)
+                    comp.OnTriggerEnter2D(other);
+                else
+                    comp.OnTriggerStay2D(other);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[{comp.GetType().Name}] contact failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+    }
+
+    private static void Exit(Collider2D self, Collider2D other)
+    {
+        var go = self.gameObject;
+        if (go.IsDestroyed)
+            return;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp.IsDestroyed || !comp.Awoken)
+                continue;
+            try
+            {
+                comp.OnTriggerExit2D(other);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[{comp.GetType().Name}] contact exit failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The nearest collider of the layers in <paramref name="layerMask"/> along a ray, within <paramref name="distance"/>.
+    /// A ray that starts inside a collider hits it at its origin. A zero direction finds only such a collider.
+    /// </summary>
+    public RaycastHit2D Raycast(Vec2 origin, Vec2 direction, float distance, int layerMask)
+    {
+        var len = direction.Length();
+        var dir = len > 0 ? direction / len : Vec2.Zero;
+        Collider2D? best = null;
+        var bestT = float.MaxValue;
+        foreach (var c in _colliders)
+        {
+            if (c.IsDestroyed || (layerMask & (1 << c.gameObject.Layer)) == 0 || !c.IsLive)
+                continue;
+            float t;
+            if (len == 0)
+                t = c.Contains(origin) ? 0 : -1;
+            else
+                t = c.RayDistance(origin, dir, distance);
+            if (t >= 0 && t < bestT)
+            {
+                bestT = t;
+                best = c;
+            }
+        }
+        return best == null ? default : new RaycastHit2D(best, origin + dir * bestT, bestT);
+    }
+
+    /// <summary>The nearest collider of a layer mask along a ray; for callers that know the layer by name.</summary>
+    public RaycastHit2D Raycast(Vec2 origin, Vec2 direction, float distance, string layerName) =>
+        Raycast(origin, direction, distance, Layers.GetMask(layerName));
+}

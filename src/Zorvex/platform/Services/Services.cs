@@ -1,0 +1,32 @@
+namespace Zorvex.Platform;
+
+/// <summary>The outside services of one world. The desktop host replaces what it can do for real.</summary>
+public sealed class Services
+{
+    public Services()
+    {
+        Recorder = new RecordingServices();
+        Links = Recorder;
+        Share = Recorder;
+        App = Recorder;
+        StorePage = Recorder;
+        GameServices = Recorder;
+        Haptics = Recorder;
+        Audio = RecordingAudio;
+    }
+
+    /// <summary>The stand-ins and their records.</summary>
+    public RecordingServices Recorder { get; }
+
+    public RecordingAudioOutput RecordingAudio { get; } = new();
+
+    public IAudioOutput Audio { get; set; }
+    public ILinkOpener Links { get; set; }
+    public IShareSheet Share { get; set; }
+    public IAppIdentity App { get; set; }
+    public IStorePageOpener StorePage { get; set; }
+    public IGameServices GameServices { get; set; }
+    public IHaptics Haptics { get; set; }
+    public ILocalization Localization { get; set; } = new LocalizationTable();
+    public IDebugConsole Console { get; set; } = new DebugConsole();
+}

@@ -1,0 +1,8 @@
+namespace Zorvex.Platform;
+
+public enum TweenStyle
+{
+    Once,
+    Loop,
+    PingPong,
+}

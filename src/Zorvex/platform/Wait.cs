@@ -1,0 +1,32 @@
+namespace Zorvex.Platform;
+
+/// <summary>A wait of seconds of game time. Keep one in a field when the same wait is yielded again and again.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; set; } = seconds;
+}
+
+/// <summary>Resumes the task after the frame's other work (updates, timed tasks, drawing).</summary>
+public sealed class WaitForEndOfFrame
+{
+    internal WaitForEndOfFrame() { }
+}
+
+/// <summary>The yield instructions of timed tasks. <c>yield return null</c> waits for the next frame.</summary>
+public static class Wait
+{
+    [ThreadStatic] private static WaitForSeconds? _shared;
+
+    public static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    /// <summary>
+    /// A wait of <paramref name="seconds"/> of game time, for <c>yield return</c> only: the scheduler reads it at once,
+    /// so one shared instance serves every task without allocating. Never keep the result.
+    /// </summary>
+    public static WaitForSeconds Seconds(float seconds)
+    {
+        var w = _shared ??= new WaitForSeconds(0);
+        w.Seconds = seconds;
+        return w;
+    }
+}

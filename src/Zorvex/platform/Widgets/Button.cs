@@ -1,0 +1,46 @@
+namespace Zorvex.Platform;
+
+/// <summary>A pressable area of the interface, with the picture names of its states.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> _onClick = new();
+
+    public bool IsEnabled { get; set; } = true;
+
+    /// <summary>Size of the pressable area in the units of its space.</summary>
+    public Vec2 HitSize { get; set; } = new(200, 200);
+
+    public Color DefaultColor { get; set; } = Color.White;
+    public string NormalSprite { get; set; } = "";
+    public string HoverSprite { get; set; } = "";
+    public string PressedSprite { get; set; } = "";
+    public string DisabledSprite { get; set; } = "";
+
+    public int Clicks { get; private set; }
+
+    public event Action OnClick
+    {
+        add => _onClick.Add(value);
+        remove => _onClick.Remove(value);
+    }
+
+    /// <summary>Presses the button, as a click on it does. A disabled or hidden button ignores it.</summary>
+    public bool Click()
+    {
+        if (!IsEnabled || !IsActiveAndEnabled)
+            return false;
+        Clicks++;
+        for (var i = 0; i < _onClick.Count; i++)
+        {
+            try
+            {
+                _onClick[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Button {name}] click failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Zorvex.Platform;
+
+public enum SpriteType
+{
+    Simple,
+    Sliced,
+    Tiled,
+    Filled,
+}

@@ -1,0 +1,243 @@
+namespace Zorvex.Platform;
+
+/// <summary>
+/// One running scene: its objects and components, clock, scheduler, 2D physics, input, store and services.
+/// <see cref="Frame"/> advances it by one fixed frame.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] private static World? _current;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _awakeQueue = new();
+    private readonly List<Component> _updateSnapshot = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _startSnapshot = new();
+    private int _buildDepth;
+
+    public World(int seed = 0, IKeyValueStore? store = null)
+    {
+        Clock = new Clock();
+        Scheduler = new Scheduler(Clock);
+        Physics = new Physics2D(this);
+        Input = new TouchInput();
+        Random = new Rng(seed);
+        Store = store ?? new MemoryStore();
+        Services = new Services();
+        MakeCurrent();
+    }
+
+    /// <summary>The world of this thread, which the game's static helpers (time, random, store) use.</summary>
+    public static World? Current => _current;
+
+    public Clock Clock { get; }
+    public Scheduler Scheduler { get; }
+    public Physics2D Physics { get; }
+    public TouchInput Input { get; }
+    public Rng Random { get; set; }
+    public IKeyValueStore Store { get; set; }
+    public Services Services { get; }
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>Raised in the draw phase; the desktop host draws the scene here.</summary>
+    public Action? DrawHandler { get; set; }
+
+    /// <summary>Set by the game to ask the host to close.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Set by the game to ask the host to build the scene anew.</summary>
+    public bool ReloadRequested { get; set; }
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    public void MakeCurrent() => _current = this;
+
+    public void Quit() => QuitRequested = true;
+
+    // ---- building ----
+
+    /// <summary>
+    /// Starts a build: creation steps of components added inside wait until the outermost build ends,
+    /// so that every field of the built objects is set before they run.
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        _buildDepth++;
+        return new BuildScope(this);
+    }
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0)
+            return;
+        // Creation steps may create objects; those join this flush.
+        for (var i = 0; i < _awakeQueue.Count; i++)
+        {
+            var c = _awakeQueue[i];
+            if (!c.IsDestroyed && c.gameObject.ActiveInHierarchy)
+                c.RunAwake();
+        }
+        _awakeQueue.Clear();
+    }
+
+    internal void Register(GameObject go) => _objects.Add(go);
+
+    internal void ComponentAdded(Component c)
+    {
+        _components.Add(c);
+        _startQueue.Add(c);
+        if (c.gameObject.ActiveInHierarchy)
+            QueueAwake(c);
+    }
+
+    internal void QueueAwake(Component c)
+    {
+        if (_buildDepth > 0)
+            _awakeQueue.Add(c);
+        else
+            c.RunAwake();
+    }
+
+    /// <summary>A fresh copy of a template object, built by its <see cref="GameObject.Factory"/>.</summary>
+    public GameObject Instantiate(GameObject template)
+    {
+        if (template.Factory == null)
+            throw new InvalidOperationException($"object '{template.Name}' is not a template");
+        using (BeginBuild())
+        {
+            var copy = template.Factory();
+            copy.Factory ??= template.Factory;
+            return copy;
+        }
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Name == name)
+                return o;
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (!c.IsDestroyed && c is T t)
+                return t;
+        return null;
+    }
+
+    public void FindComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in _components)
+            if (!c.IsDestroyed && c is T t)
+                into.Add(t);
+    }
+
+    /// <summary>Destroys an object and its children now (their components stop); the records are dropped at the end of the frame.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (go.IsDestroyed)
+            return;
+        go.MarkDestroyed();
+        _destroyQueue.Add(go);
+    }
+
+    // ---- the frame ----
+
+    /// <summary>
+    /// One frame, in this order:
+    /// 1 clock; 2 start steps; 3 trigger contacts; 4 input events; 5 per-frame steps;
+    /// 6 timed tasks (next-frame waits, then second waits); 7 draw; 8 end-of-frame tasks.
+    /// Then destroyed objects are dropped and the store is flushed.
+    /// </summary>
+    public void Frame(float realSeconds = Clock.FixedStep, bool draw = false)
+    {
+        MakeCurrent();
+        Clock.Advance(realSeconds);
+        RunStartSteps();
+        Physics.Step();
+        Input.Dispatch();
+        RunUpdates();
+        Scheduler.RunTimedTasks();
+        if (draw)
+            DrawHandler?.Invoke();
+        Scheduler.RunEndOfFrameTasks();
+        Input.EndFrame();
+        DropDestroyed();
+        Store.Flush();
+    }
+
+    private void RunStartSteps()
+    {
+        // Start steps may add components; those started in this pass join it.
+        for (var guard = 0; guard < 8 && _startQueue.Count > 0; guard++)
+        {
+            _startSnapshot.Clear();
+            _startSnapshot.AddRange(_startQueue);
+            var any = false;
+            foreach (var c in _startSnapshot)
+            {
+                if (c.Started || c.IsDestroyed || !c.Awoken || !c.IsActiveAndEnabled)
+                    continue;
+                c.RunStart();
+                any = true;
+            }
+            _startQueue.RemoveAll(c => c.Started || c.IsDestroyed);
+            if (!any)
+                break;
+        }
+    }
+
+    private void RunUpdates()
+    {
+        _updateSnapshot.Clear();
+        _updateSnapshot.AddRange(_components);
+        foreach (var c in _updateSnapshot)
+        {
+            if (!c.Started || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[{c.GetType().Name}] update failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+    }
+
+    private void DropDestroyed()
+    {
+        if (_destroyQueue.Count == 0)
+            return;
+        foreach (var go in _destroyQueue)
+            go.DetachFromParent();
+        _destroyQueue.Clear();
+        _objects.RemoveAll(o => o.IsDestroyed);
+        _components.RemoveAll(c => c.IsDestroyed);
+        _startQueue.RemoveAll(c => c.IsDestroyed);
+        Physics.DropDestroyed();
+    }
+
+    /// <summary>Destroys everything: singletons release, tasks end.</summary>
+    public void Dispose()
+    {
+        MakeCurrent();
+        foreach (var go in _objects.ToArray())
+            if (go.Parent == null)
+                Destroy(go);
+        DropDestroyed();
+        Store.Flush();
+        if (_current == this)
+            _current = null;
+    }
+
+    public readonly struct BuildScope(World world) : IDisposable
+    {
+        public void Dispose() => world.EndBuild();
+    }
+}
