@@ -39,6 +39,7 @@ public sealed class World : IDisposable
     public Rng Random { get; set; }
     public IKeyValueStore Store { get; set; }
     public Services Services { get; }
+    public ArtRegistry Art { get; } = new();
     public Camera? MainCamera { get; set; }
 
     /// <summary>Raised in the draw phase; the desktop host draws the scene here.</summary>
