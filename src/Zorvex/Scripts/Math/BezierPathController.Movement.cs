@@ -22,6 +22,8 @@ public sealed partial class BezierPathController
     public IEnumerator DestroyBallCoroutine(Ball ball, float delay, int bonusEffect) { yield break; }
     public IEnumerator MoveSequenceForward(List<Ball> balls, float length, float speed, bool toGameover) { yield break; }
     public IEnumerator MoveSequenceBackward(List<Ball> balls, float length, float speed, float delay) { yield break; }
+    /// <summary>The speed step after a direct match.</summary>
+    public void DirectMatchSpeedStep() { }
     public void MoveToDestroyAll() { }
     public void ContinueGame() { }
 }
