@@ -219,7 +219,13 @@ public sealed partial class GUIController
                 tween.PlayForward();
             }
         }
-        TweenCameraBackground(colors[index]);
+        if (_cameraTweenColor != null)
+        {
+            _cameraTweenColor.from = _cameraTweenColor.to;
+            _cameraTweenColor.to = colors[index];
+            _cameraTweenColor.ResetToBeginning();
+            _cameraTweenColor.PlayForward();
+        }
         if (changeColor)
         {
             _currentBackgroundColor += 1;
