@@ -1,11 +1,15 @@
+using System.Collections;
+
 namespace Zorvex;
 
 /// <summary>
 /// The one ball record: a ball of the chain or a shot. Lives in pool 0. The shot's flight and contacts are in
-/// Ball.Shot.cs. TODO(chain): set-up, colouring, destruction, shine and blink.
+/// Ball.Shot.cs.
 /// </summary>
 public sealed partial class Ball : Component
 {
+    private static readonly Color Hidden = new(0, 0, 0, 0);
+
     public GameObject? _transform;
     public Vec3 NextNode { get; set; }
     public bool MustMove { get; set; }
@@ -30,17 +34,147 @@ public sealed partial class Ball : Component
     /// <summary>Initialize has run.</summary>
     public bool IsInitialized => _transform != null;
 
-    public void Initialize() => _transform = gameObject;
+    protected override void Start() => Initialize();
+
+    /// <summary>
+    /// Takes the references once. A ball taken from the pool and coloured before its first frame is set up by
+    /// <see cref="SetBallId"/>, so the start step must not switch its contacts off again.
+    /// </summary>
+    public void Initialize()
+    {
+        if (IsInitialized)
+            return;
+        _transform = gameObject;
+        _levelsManager = LevelsManager.Instance;
+        _rigidbody2D = GetComponent<Rigidbody2D>();
+        if (_rigidbody2D != null)
+            _rigidbody2D.Simulated = false;
+        _ballTweenColor = GetComponent<TweenColorSprite>();
+        var go = gameObject;
+        _shine1 = go.ChildCount > 0 ? go.GetChild(0).GetComponent<TweenAlphaSprite>() : null;
+        _shine2 = go.ChildCount > 1 ? go.GetChild(1).GetComponent<TweenAlphaSprite>() : null;
+        _bonusSprite = go.ChildCount > 3 ? go.GetChild(3).GetComponent<Sprite>() : null;
+        _blink = GetComponent<Blink>();
+        _positionsAiming = new List<Vec3>();
+    }
 
     public void SetBallId(int id, EBonusType bonusType)
     {
+        Initialize();
+        if (_rigidbody2D != null)
+            _rigidbody2D.Simulated = true;
         BallId = id;
+        _sprite = GetComponent<Sprite>();
+        var colors = ColorManager.Instance?._bubbleColors;
+        if (_sprite != null && colors != null && id >= 0 && id < colors.Length)
+            _sprite.Color = colors[id];
         BonusType = bonusType;
+        if (_bonusSprite == null)
+            return;
+        if (bonusType <= EBonusType.None)
+        {
+            _bonusSprite.Color = Hidden;
+        }
+        else
+        {
+            _bonusSprite.SetSpriteByIndex((int)bonusType);
+            _bonusSprite.Color = Color.White;
+        }
     }
 
-    public void DestroyBall(float delay, int bonusEffect) { }
+    public void DestroyBall(float delay, int bonusEffect)
+    {
+        Initialize();
+        var position = gameObject.Position;
+        switch (bonusEffect)
+        {
+            case 1:
+                PoolAccess.Take<BobmExplosion>(PoolCollection.BOMB_EXPLOSION)?.Spawn(position, BallId, delay, 3);
+                RestartColorTween(delay);
+                break;
+            case 2:
+            case 3:
+            case 4:
+                if (BonusType >= EBonusType.Bomb)
+                    PoolAccess.Take<BonusEffect>(PoolCollection.BONUS_FLASH)?.Spawn(position, BallId, delay, 3);
+                PlainExplosion(position);
+                break;
+            default:
+                if (!BallsTrap._gameOver)
+                    PlainExplosion(position);
+                break;
+        }
 
-    public void Shine(float delay, float to) { }
+        if (BonusType >= EBonusType.Bomb)
+        {
+            var onField = _levelsManager?.CurrentBezierPath?.BonusOnField ?? LevelsManager.Instance?.CurrentBezierPath?.BonusOnField;
+            var t = (int)BonusType;
+            if (onField != null && t < onField.Length)
+                onField[t] = 0;
+            BonusType = EBonusType.None;
+            if (_bonusSprite != null)
+                _bonusSprite.Color = Hidden;
+        }
 
-    public void Blink() { }
+        if (delay > 0)
+            StartCoroutine(DestroyExplodeBall(delay));
+        else
+            Park();
+
+        _blink?.StopBlink();
+    }
+
+    private void PlainExplosion(Vec3 position) =>
+        PoolAccess.Take<Explosion>(PoolCollection.EXPLOSION)?.Spawn(position, BallId, 0, 3);
+
+    private void RestartColorTween(float delay)
+    {
+        if (_ballTweenColor == null)
+            return;
+        _ballTweenColor.Duration = delay;
+        if (_sprite != null)
+            _ballTweenColor.from = _sprite.Color;
+        _ballTweenColor.PlayForward();
+        _ballTweenColor.ResetToBeginning();
+    }
+
+    private void Park()
+    {
+        if (_rigidbody2D != null)
+            _rigidbody2D.Simulated = false;
+        gameObject.Position = ParkingPositions.DestroyedBall;
+        PoolAccess.Free(PoolCollection.BALL, gameObject);
+    }
+
+    public IEnumerator DestroyExplodeBall(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        PoolAccess.Take<VisualizeScore>(PoolCollection.SCORE_POPUP)?.Show(gameObject.Position, 2, false);
+        SoundController.Instance?.PlayClip(13);
+        World.Services.Haptics.HeavyImpact();
+        Park();
+    }
+
+    public void Shine(float delay, float to)
+    {
+        Initialize();
+        PlayShine(_shine1, delay, to);
+        PlayShine(_shine2, delay, to);
+    }
+
+    private static void PlayShine(TweenAlphaSprite? shine, float delay, float to)
+    {
+        if (shine == null)
+            return;
+        shine.to = to;
+        shine.Delay = delay;
+        shine.PlayForward();
+        shine.ResetToBeginning();
+    }
+
+    public void Blink()
+    {
+        Initialize();
+        _blink?.StartBlink();
+    }
 }

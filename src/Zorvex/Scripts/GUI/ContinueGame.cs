@@ -1,7 +1,99 @@
+using System.Collections;
+
 namespace Zorvex;
 
-/// <summary>The continue offer. TODO(flow).</summary>
+/// <summary>The one continue of a game: offered while a rewarded video is ready, with a countdown.</summary>
 public sealed class ContinueGame : MonoSingleton<ContinueGame>
 {
-    public bool CheckContinue() => false;
+    public TweenAlpha? _widgetNoResult;
+    public TweenAlpha? _videoNotReady;
+    public Label? _counterLabel;
+    public TweenFill? _counterSprite;
+    public int _cycles = 3;
+    public float _duration = 2f;
+    public int _cyclesCounter;
+
+    private TaskHandle _counter;
+
+    public bool CheckContinue() => AdsController.Instance?.CheckVideoReward() ?? false;
+
+    public void ShowPanel()
+    {
+        StopCounter();
+        _counter = StartCoroutine(Counter(), nameof(Counter));
+    }
+
+    public void StopCounter() => StopCoroutine(_counter);
+
+    private IEnumerator Counter()
+    {
+        yield return Wait.Seconds(0.01f);
+        _cyclesCounter = _cycles;
+        SetCounterText(_cyclesCounter);
+        if (_counterSprite != null)
+        {
+            _counterSprite.Duration = _duration * _cyclesCounter;
+            _counterSprite.ResetToBeginning();
+            _counterSprite.PlayForward();
+        }
+        while (true)
+        {
+            if (_cyclesCounter <= 0)
+            {
+                if (_counterLabel != null)
+                    _counterLabel.Text = "";
+                CloseNoContinue();
+                yield break;
+            }
+            SetCounterText(_cyclesCounter);
+            yield return Wait.Seconds(_duration + 0.05f);
+            _cyclesCounter -= 1;
+        }
+    }
+
+    private void SetCounterText(int value)
+    {
+        if (_counterLabel != null)
+            _counterLabel.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void ShowVideoReward()
+    {
+        StopCounter();
+        var ads = AdsController.Instance;
+        if (ads != null && ads.RewardedVideoAvailable())
+        {
+            ads.ShowRewardedVideo(AfterShowVideo);
+            return;
+        }
+        if (_videoNotReady != null)
+        {
+            _videoNotReady.ResetToBeginning();
+            _videoNotReady.PlayForward();
+        }
+        CloseNoContinue();
+    }
+
+    public void AfterShowVideo(bool reward)
+    {
+        if (reward)
+            GUIController.Instance?.ContinueAfterGameover();
+        else
+            StartCoroutine(AfterVideoIncomplete(), nameof(AfterVideoIncomplete));
+    }
+
+    public IEnumerator AfterVideoIncomplete()
+    {
+        _widgetNoResult?.PlayForward();
+        yield return Wait.Seconds(2.5f);
+        _widgetNoResult?.PlayReverse();
+        yield return Wait.Seconds(0.5f);
+        CloseNoContinue();
+    }
+
+    public void CloseNoContinue()
+    {
+        StopCounter();
+        GUIController.Instance?.CloseContinueAfterGameover();
+    }
 }

@@ -2,28 +2,314 @@ using System.Collections;
 
 namespace Zorvex;
 
-// TODO(chain): every operation here is a placeholder for the real chain.
+// The chain's advance, single-ball moves, spacing corrections, start and stop, removal and the speed model.
 public sealed partial class BezierPathController
 {
-    public void Initialize() { }
-    public void RecalculateDrawPoints() { }
-    public float GetBezierPath(Vec3 objectCoords) => 0;
-    public Vec3 GetBezierNode(float length) => Vec3.Zero;
-    public void StartGame() { }
-    public void StartSequence(float delayTime) { }
-    public void StopSequence() { }
-    public void MoveAllBallsForward(List<Ball> balls, float length) { }
-    public void MoveBallForward(Ball ball, float length) { }
-    public void MoveBallBackward(Ball ball, float length) { }
-    public void Correction() { }
-    public void Correction(List<Ball> balls, bool NoMustMove) { }
-    public void CorrectionOneBall(Ball ballCurrent, Ball ballTarget) { }
-    public void DestroyBall(Ball ball, float delay, int bonusEffect) { }
-    public IEnumerator DestroyBallCoroutine(Ball ball, float delay, int bonusEffect) { yield break; }
-    public IEnumerator MoveSequenceForward(List<Ball> balls, float length, float speed, bool toGameover) { yield break; }
-    public IEnumerator MoveSequenceBackward(List<Ball> balls, float length, float speed, float delay) { yield break; }
-    /// <summary>The speed step after a direct match.</summary>
-    public void DirectMatchSpeedStep() { }
-    public void MoveToDestroyAll() { }
-    public void ContinueGame() { }
+    private readonly List<Ball> _moveScratch = new();
+    private bool _moveScratchInUse;
+
+    protected override void Start()
+    {
+        Initialize();
+        _poolVisualizeScores = PoolAccess.Get(PoolCollection.SCORE_POPUP);
+        Factory ??= BallsFactory.Instance;
+        _bonusesController = BonusesController.Instance;
+        _initBallsSpeed = BallsSpeed;
+        BonusOnField = new int[5];
+    }
+
+    private float Spacing => Factory?.DistanceBetweenBalls ?? BallsFactory.Instance?.DistanceBetweenBalls ?? 0f;
+
+    private static bool IsGone(Ball? ball) => ball == null || ball.IsDestroyed;
+
+    private float PathDistance(Ball ball) => GetBezierPath(ball.gameObject.Position);
+
+    public void StartGame()
+    {
+        BallsSpeed = _initBallsSpeed;
+        StartCoroutine(DelayedDecreaseSpeed());
+        StartSequence(0);
+    }
+
+    public void StartSequence(float delayTime)
+    {
+        if (_moving)
+            return;
+        _moving = true;
+        StartCoroutine(DelayedResume(BallSequence, delayTime));
+    }
+
+    public void StopSequence()
+    {
+        StopAllCoroutines();
+        var factory = Factory ?? BallsFactory.Instance;
+        factory?.StopFactory();
+        _moving = false;
+    }
+
+    public IEnumerator DelayedResume(List<Ball> balls, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        (Factory ?? BallsFactory.Instance)?.StartFactory();
+        StartCoroutine(MoveContiniously(balls));
+    }
+
+    public IEnumerator MoveContiniously(List<Ball> balls)
+    {
+        while (!BallsTrap._gameOver)
+        {
+            // The rear-most ball is always pushed.
+            if (balls.Count > 0)
+                balls[0].MustMove = true;
+            if (!PauseBonusEffect)
+                MoveAllBallsForward(balls, BallsSpeed * Time.DeltaTime);
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    public void MoveAllBallsForward(List<Ball> balls, float length)
+    {
+        // The moves never change the list, but a caller may pass BallSequence itself; walk a copy.
+        var copy = _moveScratchInUse ? new List<Ball>(balls) : _moveScratch;
+        var ownsScratch = !_moveScratchInUse;
+        if (ownsScratch)
+        {
+            _moveScratchInUse = true;
+            copy.Clear();
+            copy.AddRange(balls);
+        }
+        try
+        {
+            var spacing = Spacing;
+            foreach (var ball in copy)
+            {
+                if (IsGone(ball))
+                    continue;
+                if (!ball.MustMove)
+                {
+                    var i = BallSequence.IndexOf(ball);
+                    if (i <= 0)
+                        break;
+                    var prev = BallSequence[i - 1];
+                    if (!prev.MustMove)
+                        break;
+                    if (PathDistance(ball) - PathDistance(prev) > spacing)
+                        break;
+                    ball.MustMove = true;
+                }
+                MoveBallForward(ball, length);
+            }
+        }
+        finally
+        {
+            if (ownsScratch)
+            {
+                copy.Clear();
+                _moveScratchInUse = false;
+            }
+        }
+    }
+
+    public void MoveBallForward(Ball ball, float length)
+    {
+        if (IsGone(ball) || !BallSequence.Contains(ball))
+            return;
+        var nodes = PathNodes;
+        if (nodes.Count == 0 || length <= 0)
+            return;
+        var cur = ball.gameObject.Position;
+        var i = NodeIndex(ball.NextNode);
+        var d = 0f;
+        // Rounding may leave d a hair short of length after the last partial step; a few extra rounds settle it.
+        for (var rounds = 0; rounds < nodes.Count + 8; rounds++)
+        {
+            if (i >= nodes.Count)
+            {
+                // Ran off the path's end.
+                ball.NextNode = nodes[^1];
+                StartCoroutine(DestroyBallCoroutine(ball, 0, 0));
+                return;
+            }
+            var node = nodes[i];
+            var e = d + Vec3.Distance(node, cur);
+            if (e < length)
+            {
+                cur = node;
+                d = e;
+                i++;
+                continue;
+            }
+            var r = length - d;
+            var toNode = node - cur;
+            var dist = toNode.Length();
+            var direction = dist <= 1e-5f ? Vec3.Zero : toNode / dist;
+            cur += r * direction;
+            d += r;
+            ball.NextNode = node;
+            if (!(d < length))
+                break;
+        }
+        ball.gameObject.Position = cur;
+    }
+
+    public void MoveBallBackward(Ball ball, float length)
+    {
+        if (IsGone(ball) || !BallSequence.Contains(ball))
+            return;
+        var nodes = PathNodes;
+        if (nodes.Count == 0)
+            return;
+        var i = NodeIndex(ball.NextNode) - 1;
+        var sum = 0f;
+        if (i < 0 || length <= 0)
+            return;
+        var go = ball.gameObject;
+        while (i >= 0 && sum < length)
+        {
+            var pos = go.Position;
+            var node = nodes[i];
+            var a = Vec3.Distance(pos, node);
+            if (length - sum < a)
+            {
+                var f = Math.Clamp((length - sum) / a, 0f, 1f);
+                go.Position = pos + (node - pos) * f;
+                return;
+            }
+            go.Position = node;
+            ball.NextNode = node;
+            i--;
+            sum += a;
+        }
+    }
+
+    public void Correction() => Correction(BallSequence, true);
+
+    public void Correction(List<Ball> balls, bool NoMustMove)
+    {
+        var spacing = Spacing;
+        for (var k = 0; k < balls.Count - 1; k++)
+        {
+            var rear = balls[k];
+            var front = balls[k + 1];
+            if (IsGone(rear) || IsGone(front))
+                continue;
+            var x = PathDistance(front) - PathDistance(rear);
+            if (x < spacing)
+            {
+                if (NoMustMove && !front.MustMove)
+                    front.MustMove = true;
+                MoveBallForward(front, MathF.Abs(x - spacing));
+            }
+            else if (!NoMustMove || front.MustMove)
+            {
+                MoveBallBackward(front, MathF.Abs(x - spacing));
+            }
+        }
+    }
+
+    public void CorrectionOneBall(Ball ballCurrent, Ball ballTarget)
+    {
+        if (IsGone(ballCurrent) || IsGone(ballTarget))
+            return;
+        var spacing = Spacing;
+        var a = PathDistance(ballCurrent);
+        var b = PathDistance(ballTarget);
+        var c = MathF.Abs(b - a - spacing);
+        if (spacing > b - a)
+            MoveBallForward(ballTarget, c);
+        else
+            MoveBallBackward(ballTarget, c);
+    }
+
+    public void DestroyBall(Ball ball, float delay, int bonusEffect) => StartCoroutine(DestroyBallCoroutine(ball, delay, bonusEffect));
+
+    public IEnumerator DestroyBallCoroutine(Ball ball, float delay, int bonusEffect)
+    {
+        var wasInChain = BallSequence.Contains(ball);
+        yield return Wait.Seconds(delay);
+        if (IsGone(ball))
+            yield break;
+        // Two removals of one chain ball can be pending (a run-off and a correction in the same frame);
+        // the second must not hand the ball to the pool again.
+        if (!BallSequence.Remove(ball) && wasInChain)
+            yield break;
+        ball.DestroyBall(0, bonusEffect);
+    }
+
+    public IEnumerator MoveSequenceForward(List<Ball> balls, float length, float speed, bool toGameover)
+    {
+        var passed = 0f;
+        var duration = speed > 0 ? length / speed : 0f;
+        while (true)
+        {
+            if (passed > duration)
+            {
+                Correction();
+                yield break;
+            }
+            var dt = Time.DeltaTime;
+            passed += dt;
+            MoveAllBallsForward(balls, speed * dt);
+            if (toGameover && balls.Count == 0)
+            {
+                var game = GameController.Instance;
+                if (game != null)
+                    game.GameState = EGameState.Menu;
+                yield break;
+            }
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    public IEnumerator MoveSequenceBackward(List<Ball> balls, float length, float speed, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        var passed = 0f;
+        var duration = speed > 0 ? length / speed : 0f;
+        while (!(passed > duration))
+        {
+            var dt = Time.DeltaTime;
+            passed += dt;
+            for (var k = 0; k < balls.Count; k++)
+                MoveBallBackward(balls[k], dt * speed);
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    public IEnumerator DelayedDecreaseSpeed()
+    {
+        var sound = SoundController.Instance;
+        if (sound != null && sound.SoundEnabled)
+            sound.PlayClip(3);
+        yield return Wait.Seconds(BeforeDecreaseSpeedTime);
+        var passed = 0f;
+        while (passed < DecreaseSpeedTime)
+        {
+            passed += Time.DeltaTime;
+            BallsSpeed = _initBallsSpeed + (NormalSpeed - _initBallsSpeed) * Math.Clamp(passed / DecreaseSpeedTime, 0f, 1f);
+            yield return Wait.EndOfFrame;
+        }
+        _counterDeletingBalls = 0;
+        BallsSpeed = NormalSpeed;
+        Correction();
+        GUIController.Instance?.ShowHowto();
+        var cannon = BallsCannon.Instance;
+        if (cannon != null)
+        {
+            cannon._canShoot = true;
+            cannon.SetBulletOnInitPosition();
+        }
+    }
+
+    /// <summary>The speed step after a direct match: every few matches the chain gets faster, up to a cap.</summary>
+    public void DirectMatchSpeedStep()
+    {
+        _counterDeletingBalls++;
+        if (_counterDeletingBalls < AmountDeletingBeforeNextIncreaseSpeed)
+            return;
+        _counterDeletingBalls = 0;
+        BallsSpeed += IncreaseSpeed;
+        if (BallsSpeed > MaxSpeed)
+            BallsSpeed = MaxSpeed;
+    }
 }

@@ -20,12 +20,32 @@ public static class SavingData
     public const string CURRENT_OTHER_GAMES = "CurrentOtherGames";
     public const string AIMING = "Aiming";
 
-    // TODO(infrastructure): the unused constants, and signing through EncryptedPlayerPrefs.
-    public static int GetData(string key) => PlayerPrefs.GetInt(key, 0);
-    public static int GetData(string key, int defaultData) => PlayerPrefs.GetInt(key, defaultData);
-    public static float GetFloatData(string key) => PlayerPrefs.GetFloat(key, 0);
-    public static string GetStringData(string key) => PlayerPrefs.GetString(key, "");
-    public static void SetData(string key, int data) => PlayerPrefs.SetInt(key, data);
-    public static void SetData(string key, float data) => PlayerPrefs.SetFloat(key, data);
-    public static void SetData(string key, string data) => PlayerPrefs.SetString(key, data);
+    public const string TOTAL_PATTERNS = "TotalPatterns";
+    public const string OPEN_PATTERNS = "OpenPatterns";
+    public const string CURRENT_PATTERN = "CurrentPattern";
+    public const string NEW_PATTERN_AVAILABLE_COUNTER = "NewPatternAvailableCounter";
+    public const string SPECIAL_PATTERN = "SpecialPattern";
+    public const string CURRENT_SKIN = "CurrentSkin";
+    public const string NEW_SKIN_AVAILABLE_COUNTER = "NewSkinAvailableCounter";
+    public const string SPECIAL_SKIN = "SpecialSkin";
+    public const string VIDEO_COUNTER = "VideoCounter";
+    public const string VIDEO_REWARDS = "VideoReward";
+    public const string GIFT_COUNTER = "GiftCounter";
+    public const string GIFT_REWARDS = "GiftReward";
+    public const string SHARE_REWARDS = "ShareReward";
+    public const string RATE_GAMES = "RateGames";
+    public const string RATE_INTERVAL = "RateInterval";
+    public const string HOP_ADS = "HopAds";
+    public const string TURN_ADS = "TurnAds";
+    public const string SAVE_IS_AVAILABLE = "SaveIsAvailable";
+    public const string SAVE_LAST_GAME = "SaveLastGame";
+    public const string DISABLE_GOOGLEPLAY = "DisableGooglePlay";
+
+    public static int GetData(string key) => EncryptedPlayerPrefs.GetInt(key);
+    public static int GetData(string key, int defaultData) => EncryptedPlayerPrefs.GetInt(key, defaultData);
+    public static float GetFloatData(string key) => EncryptedPlayerPrefs.GetFloat(key);
+    public static string GetStringData(string key) => EncryptedPlayerPrefs.GetString(key);
+    public static void SetData(string key, int data) => EncryptedPlayerPrefs.SetInt(key, data);
+    public static void SetData(string key, float data) => EncryptedPlayerPrefs.SetFloat(key, data);
+    public static void SetData(string key, string data) => EncryptedPlayerPrefs.SetString(key, data);
 }

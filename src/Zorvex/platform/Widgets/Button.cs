@@ -30,6 +30,8 @@ public sealed class Button : Component
         if (!IsEnabled || !IsActiveAndEnabled)
             return false;
         Clicks++;
+        // A switch on a button flips with its click.
+        gameObject.GetComponent<Toggle>()?.Flip();
         for (var i = 0; i < _onClick.Count; i++)
         {
             try

@@ -27,8 +27,17 @@ public sealed class Toggle : Component
             Notify();
     }
 
-    /// <summary>What a click on the switch does.</summary>
-    public void Flip() => Set(!Value, true);
+    private int _flippedOnFrame = -1;
+
+    /// <summary>What a click on the switch does. One click is one flip, however many layers report it in a frame.</summary>
+    public void Flip()
+    {
+        var frame = World.Clock.FrameCount;
+        if (frame == _flippedOnFrame)
+            return;
+        _flippedOnFrame = frame;
+        Set(!Value, true);
+    }
 
     private void Notify()
     {

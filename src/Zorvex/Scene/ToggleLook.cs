@@ -1,0 +1,24 @@
+namespace Zorvex.Scene;
+
+/// <summary>Shows a toggle's state on its icon and caption; it reads the toggle each frame, as a widget redraws.</summary>
+internal sealed class ToggleLook : Component
+{
+    public Toggle? Toggle { get; set; }
+    public Sprite? Icon { get; set; }
+    public Label? Caption { get; set; }
+    public string OnIcon { get; set; } = "";
+    public string OffIcon { get; set; } = "";
+    public string OnText { get; set; } = "";
+    public string OffText { get; set; } = "";
+
+    protected internal override void Update()
+    {
+        if (Toggle == null)
+            return;
+        var on = Toggle.Value;
+        if (Icon != null && OnIcon.Length > 0)
+            Icon.SpriteName = on ? OnIcon : OffIcon;
+        if (Caption != null)
+            Caption.Text = on ? OnText : OffText;
+    }
+}

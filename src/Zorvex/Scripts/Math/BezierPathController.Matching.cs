@@ -1,0 +1,229 @@
+using System.Collections;
+
+namespace Zorvex;
+
+/// <summary>The match check after an insertion, its chain reactions and the shine around them.</summary>
+public sealed partial class BezierPathController
+{
+    public IEnumerator DelayedCheckEqualBalls(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, float delayTime, List<Ball> rollBalls)
+    {
+        yield return Wait.Seconds(delayTime);
+        var d = Factory?.DistanceBetweenBalls ?? 0f;
+
+        var rollIndex = rollBalls.Count > 0 ? BallSequence.IndexOf(rollBalls[0]) : -1;
+        if (rollIndex >= 1 && !rollBalls[0].IsDestroyed && BallSequence.Count >= 2)
+        {
+            var anchor = GetBezierPath(BallSequence[rollIndex - 1].gameObject.Position);
+            while (true)
+            {
+                var step = Time.DeltaTime * BackBallsSpeed;
+                for (var i = 0; i < rollBalls.Count; i++)
+                    MoveBallBackward(rollBalls[i], step);
+                if (GetBezierPath(rollBalls[0].gameObject.Position) - anchor <= d)
+                {
+                    World.Services.Haptics.HeavyImpact();
+                    SoundController.Instance?.PlayClip(1);
+                    Correction(BallSequence, true);
+                    yield return Wait.EndOfFrame;
+                    break;
+                }
+                yield return Wait.EndOfFrame;
+            }
+        }
+
+        var ballsToDelete = new List<Ball>();
+        FindRun(insertedBall, secondCheck, secondCheckBall, ballsToDelete, out var nextCheckBall, out var prevCheckBall);
+
+        if (ballsToDelete.Count > 0)
+        {
+            yield return Wait.Seconds(DelayBeforeDestroyBalls);
+            var bonusEffect = BonusStep(ballsToDelete, ref nextCheckBall, ref prevCheckBall, out var count);
+
+            var bounce = BounceDestroyBall ? 2 : 1;
+            var n = ballsToDelete.Count;
+            if (_scoresMultiplier != 0)
+            {
+                GUIController.Instance?.AddScore(_scoresMultiplier * 10);
+            }
+            else
+            {
+                GUIController.Instance?.AddScore(bounce * (count + n));
+                DirectMatchSpeedStep();
+            }
+
+            var mid = n / 2;
+            for (var i = 0; i < n; i++)
+            {
+                if (i == mid)
+                    ShowMatchFeedback(ballsToDelete[mid].gameObject.Position, bonusEffect, bounce * (count + n));
+                StartCoroutine(DestroyBallCoroutine(ballsToDelete[i], 0, bonusEffect));
+            }
+
+            if (bonusEffect == (int)EBonusType.Bomb)
+            {
+                yield return Wait.Seconds(0.1f);
+                World.Services.Haptics.HeavyImpact();
+            }
+            var savedSpeed = BallsSpeed;
+            BallsSpeed = 0;
+            yield return Wait.Seconds(DestroyBallsSpeed);
+            BallsSpeed = savedSpeed;
+        }
+
+        if (nextCheckBall != null && prevCheckBall != null && nextCheckBall.BallId == prevCheckBall.BallId)
+        {
+            nextCheckBall.MustMove = false;
+            var front = MovingPartFrom(prevCheckBall);
+            _scoresMultiplier++;
+            StartCoroutine(DelayedCheckEqualBalls(nextCheckBall, true, prevCheckBall, d / BallsSpeed / InsertionSpeedMultiplicity, front));
+            yield break;
+        }
+        if (prevCheckBall != null && BallsTrap._ballInHole)
+        {
+            StartCoroutine(MoveSequenceBackward(MovingPartFrom(prevCheckBall), d, BallsSpeed * InsertionSpeedMultiplicity, 0));
+            yield return Wait.Seconds(0.2f);
+            if (!prevCheckBall.IsDestroyed)
+                prevCheckBall.MustMove = false;
+        }
+        else if (prevCheckBall != null)
+        {
+            prevCheckBall.MustMove = false;
+        }
+
+        BounceDestroyBall = false;
+        StartSequence(0);
+        Correction(BallSequence, true);
+    }
+
+    /// <summary>
+    /// The run of equal colours that holds the inserted ball (and, in a chain reaction, the ball across the gap),
+    /// with the balls just behind and just in front of it. The rear-most ball never belongs to a run.
+    /// </summary>
+    private void FindRun(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, List<Ball> ballsToDelete, out Ball? nextCheckBall, out Ball? prevCheckBall)
+    {
+        nextCheckBall = null;
+        prevCheckBall = null;
+        var run = new List<Ball>();
+        var lastId = int.MinValue;
+        for (var i = 1; i < BallSequence.Count; i++)
+        {
+            var ball = BallSequence[i];
+            if (ball == null || ball.IsDestroyed)
+                break;
+            if (ball.BallId != lastId)
+                CloseRun(run, insertedBall, secondCheck, secondCheckBall, ballsToDelete, ref nextCheckBall, ref prevCheckBall);
+            run.Add(ball);
+            lastId = ball.BallId;
+        }
+        CloseRun(run, insertedBall, secondCheck, secondCheckBall, ballsToDelete, ref nextCheckBall, ref prevCheckBall);
+    }
+
+    private void CloseRun(List<Ball> run, Ball insertedBall, bool secondCheck, Ball? secondCheckBall, List<Ball> ballsToDelete, ref Ball? nextCheckBall, ref Ball? prevCheckBall)
+    {
+        var qualifies = run.Count >= MaxEqualsBalls && run.Contains(insertedBall)
+            && (!secondCheck || (secondCheckBall != null && run.Contains(secondCheckBall)));
+        if (qualifies)
+        {
+            var i = BallSequence.IndexOf(run[0]) - 1;
+            if (i >= 0)
+            {
+                nextCheckBall = BallSequence[i];
+                if (_scoresMultiplier >= 1)
+                    ShineSettings(i, -1);
+            }
+            var j = BallSequence.IndexOf(run[^1]) + 1;
+            if (j < BallSequence.Count)
+            {
+                prevCheckBall = BallSequence[j];
+                if (_scoresMultiplier >= 1)
+                    ShineSettings(j, 1);
+            }
+            ballsToDelete.AddRange(run);
+        }
+        run.Clear();
+    }
+
+    /// <summary>A ball and the pushed balls that follow it towards the front: the part that moves with it.</summary>
+    private List<Ball> MovingPartFrom(Ball first)
+    {
+        var list = new List<Ball> { first };
+        var at = BallSequence.IndexOf(first);
+        if (at >= 0)
+            for (var j = at + 1; j < BallSequence.Count && BallSequence[j].MustMove; j++)
+                list.Add(BallSequence[j]);
+        return list;
+    }
+
+    private void ShowMatchFeedback(Vec3 position, int bonusEffect, int directScore)
+    {
+        var popup = TakeScorePopup();
+        var sound = SoundController.Instance;
+        var bomb = bonusEffect == (int)EBonusType.Bomb;
+        if (_scoresMultiplier != 0)
+        {
+            popup?.Show(position, _scoresMultiplier * 10, false);
+            World.Services.Haptics.HeavyImpact();
+            if (!bomb && sound != null)
+            {
+                sound.SetAudioSourcePitch(6, _scoresMultiplier * 0.2f + 1);
+                sound.PlayClip(6);
+                sound.SetAudioSourcePitch(2, GlobalRandom.Range(0.5f, 1f));
+                sound.PlayClip(2);
+            }
+        }
+        else
+        {
+            popup?.Show(position, directScore, BounceDestroyBall);
+            World.Services.Haptics.HeavyImpact();
+            if (!bomb && sound != null)
+            {
+                sound.PlayClip(0);
+                sound.SetAudioSourcePitch(2, GlobalRandom.Range(1f, 1.5f));
+                sound.PlayClip(2);
+            }
+        }
+    }
+
+    private VisualizeScore? TakeScorePopup()
+    {
+        if (_poolVisualizeScores == null)
+            return PooledEffects.Take<VisualizeScore>(PoolCollection.SCORE_POPUP);
+        try
+        {
+            return _poolVisualizeScores.GetElement()._script as VisualizeScore;
+        }
+        catch (NotImplementedException)
+        {
+            return null;
+        }
+    }
+
+    public void ShineSettings(int index, int value)
+    {
+        var m = _scoresMultiplier;
+        if (2 * m < 1)
+            return;
+        var d = Factory?.DistanceBetweenBalls ?? 0f;
+        var lit = Math.Min(2 * m, 8);
+        for (var k = 0; k < lit; k++)
+        {
+            var cur = index + k * value;
+            float gap;
+            if (value < 0)
+            {
+                if (cur < 1 || cur + 1 >= BallSequence.Count)
+                    continue;
+                gap = GetBezierPath(BallSequence[cur + 1].gameObject.Position) - GetBezierPath(BallSequence[cur].gameObject.Position);
+            }
+            else
+            {
+                if (cur >= BallSequence.Count || cur < 1)
+                    continue;
+                gap = GetBezierPath(BallSequence[cur].gameObject.Position) - GetBezierPath(BallSequence[cur - 1].gameObject.Position);
+            }
+            if (gap > d + 0.1f)
+                return;
+            BallSequence[cur].Shine(0.05f * k, 1 - 0.1f * k);
+        }
+    }
+}
