@@ -9,7 +9,7 @@ public static partial class SceneBuilder
         var game = ctx.Make("GameController", managers).AddComponent<GameController>();
         // Desktop players aim by pointing; the menu's switch still offers pulling.
         game._differentAimingForNewUsers = true;
-        var signing = StoreSigning.Resolve();
+        var signing = PrefsSigningSettings.Resolve((ctx.World.Store as FileStore)?.Directory);
         game._playerPrefsPrivatKey = signing.PrivateKey;
         game._playerPrefsKeys = new List<string>(signing.Keys);
 

@@ -12,6 +12,13 @@ public static partial class SceneBuilder
         BuildHints(ctx, root, gui);
         BuildMenu(ctx, root, gui);
         BuildContinue(ctx, root, gui, cont);
+        BuildBackKeyGuard(ctx, root, gui);
+        BuildPreloader(ctx, root);
+        ctx.AfterBuild(() =>
+        {
+            if (ctx.TryGet("GUIAnimator")?.GetComponent<GUIAnimator>() is { } animator)
+                BuildScreenGroups(ctx, animator);
+        });
     }
 
     private static void BuildHud(SceneContext ctx, GameObject root, GUIController gui)
@@ -58,9 +65,28 @@ public static partial class SceneBuilder
             gui._hiScoreParticles.Add(burst);
         }
 
-        var cannonPoint = ctx.TryGet("CannonPoint")?.GetComponent<TweenAlphaSprite>();
-        if (cannonPoint != null)
-            gui._canonPointTweenAlpha = cannonPoint;
+        // The header band takes the scheme's colour; the decor behind the field its darker tone.
+        var band = UiFactory.Sprite(ctx, "HeaderBand", hud, new Vec2(0, 860), ArtNames.Flash, new Vec2(1400, 420), Color.White.WithAlpha(0.35f), 1);
+        var bandTween = UiFactory.Tween<TweenColor>(band.gameObject, 1.2f, EaseCurve.SineInOut);
+        bandTween.To = band.Color;
+        gui._backgroundsTweenColors.Add(bandTween);
+        var decor = ctx.Make("BackgroundDecor", null, new Vec3(0, 5, 20)).AddComponent<Sprite>();
+        decor.SpriteName = ArtNames.Flash;
+        decor.Dimensions = new Vec2(1600, 2200);
+        decor.Depth = -100;
+        decor.Color = Color.White.WithAlpha(0.5f);
+        var decorTween = UiFactory.Tween<TweenColorSprite>(decor.gameObject, 1.2f, EaseCurve.SineInOut);
+        decorTween.to = decor.Color;
+        gui._backgroundsTweenColorSprites.Add(decorTween);
+
+        var camera = ctx.Get("Main Camera");
+        var cameraTween = camera.AddComponent<TweenColorCamera>();
+        cameraTween.Duration = 1.2f;
+        cameraTween.Curve = EaseCurve.SineInOut;
+        cameraTween.to = camera.GetComponent<Camera>()!.BackgroundColor;
+        gui._cameraTweenColor = cameraTween;
+
+        ctx.AfterBuild(() => gui._canonPointTweenAlpha ??= ctx.TryGet("CannonPoint")?.GetComponent<TweenAlphaSprite>());
     }
 
     private static void BuildHints(SceneContext ctx, GameObject root, GUIController gui)
@@ -82,7 +108,8 @@ public static partial class SceneBuilder
 
     private static void BuildMenu(SceneContext ctx, GameObject root, GUIController gui)
     {
-        var menu = ctx.Register("MenuPanel", UiFactory.Panel(ctx, "MenuPanel", root, 1).gameObject);
+        // Hidden until the preloader plays the first screen change.
+        var menu = ctx.Register("MenuPanel", UiFactory.Panel(ctx, "MenuPanel", root, 0).gameObject);
         UiFactory.Sprite(ctx, "MenuShade", menu, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.6f), 5);
         UiFactory.Label(ctx, "Title", menu, new Vec2(0, 470), "ZORVEX", 190, 25);
         UiFactory.Label(ctx, "Subtitle", menu, new Vec2(0, 340), "Three of a colour vanish. Keep the chain from the hole.", 40, 25);
@@ -119,6 +146,25 @@ public static partial class SceneBuilder
         soundLook.Caption = soundCaption;
         soundLook.OnText = "sound on";
         soundLook.OffText = "sound off";
+    }
+
+    private static void BuildPreloader(SceneContext ctx, GameObject root)
+    {
+        var panel = UiFactory.Panel(ctx, "Preloader", root, 1);
+        UiFactory.Sprite(ctx, "PreloaderShade", panel.gameObject, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim, 95);
+        UiFactory.Label(ctx, "PreloaderTitle", panel.gameObject, Vec2.Zero, "ZORVEX", 150, 96);
+        var preloader = panel.gameObject.AddComponent<Preloader>();
+        preloader._panel = panel;
+    }
+
+    private static void BuildBackKeyGuard(SceneContext ctx, GameObject root, GUIController gui)
+    {
+        // A brief dim while the back key rests, so a double press reads as one.
+        var shade = UiFactory.Sprite(ctx, "PanelCollider", root, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0), 90);
+        var tween = UiFactory.Tween<TweenAlpha>(shade.gameObject, 0.25f);
+        tween.From = 0;
+        tween.To = 0.25f;
+        gui._panelColliderTweenAlpha = tween;
     }
 
     private static void BuildContinue(SceneContext ctx, GameObject root, GUIController gui, ContinueGame cont)

@@ -55,7 +55,8 @@ public sealed class GameControllerTests
     public void Play_starts_a_game_only_from_the_menu()
     {
         using var game = new HeadlessGame(seed: 3);
-        game.Step(5);
+        game.Run(1f); // the menu fades in after the preloader
+
         var controller = GameController.Instance!;
         controller.GameState = EGameState.GameOver;
         game.Click("PlayButton");

@@ -199,5 +199,5 @@ public sealed partial class Ball
     }
 
     private void SpawnBounceFlash() =>
-        PooledEffects.Take<BounceEffect>(PoolCollection.BOUNCE_FLASH)?.Spawn(gameObject.Position);
+        PoolAccess.Take<BounceEffect>(PoolCollection.BOUNCE_FLASH)?.Spawn(gameObject.Position);
 }

@@ -92,7 +92,7 @@ public sealed class BallsCannon : MonoSingleton<BallsCannon>
             return;
         }
 
-        var ball = PooledEffects.Take<Ball>(PoolCollection.BALL);
+        var ball = PoolAccess.Take<Ball>(PoolCollection.BALL);
         if (ball == null)
         {
             Log.Write("[BallsCannon] no ball to fire");

@@ -60,6 +60,8 @@ public sealed class BallsFactory : MonoSingleton<BallsFactory>
         _currentPeriodLengtheningSequenceOneColor = AmountBallsOnStartForColorize + Rnd(PeriodLengtheningSequenceOneColorMin, PeriodLengtheningSequenceOneColorMax);
         var path = CurrentPath;
         _periodSpawnBonus = path != null ? Rnd(path._CreateFirstBonusMin, path._CreateFirstBonusMax) : 0;
+        if (path != null && path.LevelColors > 0)
+            ColorsInLevel = LimitToColorTable(path.LevelColors);
         UseColorsInLevel = ColorsInLevel;
         _counterShortColorsPalette = Rnd(PeriodShortColorsPaletteMin, PeriodShortColorsPaletteMax);
         // The palette made at start is only UseColorsInLevel long; the game needs one entry per colour.
@@ -76,6 +78,12 @@ public sealed class BallsFactory : MonoSingleton<BallsFactory>
         BallsCannon.Instance?.StartGame();
         StartCoroutine(Factory());
         StartFactory();
+    }
+
+    private static int LimitToColorTable(int colors)
+    {
+        var table = ColorManager.Instance?._bubbleColors.Length ?? 0;
+        return table > 0 ? Math.Min(colors, table) : colors;
     }
 
     public void ContinueGame()

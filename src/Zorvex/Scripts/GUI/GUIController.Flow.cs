@@ -144,7 +144,8 @@ public sealed partial class GUIController
     /// The trap decided, a second earlier, whether the chain stays for a continue offer; asking the video's
     /// availability again here could disagree with it and leave a chain that never rushes off.
     /// </summary>
-    private bool TrapKeepsChainForContinue() => _continueGameEnabled && (_continueGame?.CheckContinue() ?? false);
+    private bool TrapKeepsChainForContinue() =>
+        BallsTrap.Instance is { } trap ? trap.KeepForContinue : _continueGameEnabled && (_continueGame?.CheckContinue() ?? false);
 
     public void ContinueAfterGameover()
     {
@@ -219,7 +220,13 @@ public sealed partial class GUIController
                 tween.PlayForward();
             }
         }
-        TweenCameraBackground(colors[index]);
+        if (_cameraTweenColor != null)
+        {
+            _cameraTweenColor.from = _cameraTweenColor.to;
+            _cameraTweenColor.to = colors[index];
+            _cameraTweenColor.ResetToBeginning();
+            _cameraTweenColor.PlayForward();
+        }
         if (changeColor)
         {
             _currentBackgroundColor += 1;

@@ -14,10 +14,4 @@ public sealed partial class GUIController
     private static void SubmitScore(int score) { }
 
     private void ReportRecordToLeaderboard() => World.Services.GameServices.ReportScore(Scores, "Score", null);
-
-    private void TweenCameraBackground(Color color)
-    {
-        if (World.MainCamera is { } camera)
-            camera.BackgroundColor = color;
-    }
 }

@@ -31,6 +31,7 @@ public sealed partial class GUIController : MonoSingleton<GUIController>
     public TweenAlpha? _shareButtonTweenAlpha;
     public List<TweenColor> _backgroundsTweenColors = new();
     public List<TweenColorSprite> _backgroundsTweenColorSprites = new();
+    public TweenColorCamera? _cameraTweenColor;
     public TweenAlphaSprite? _canonPointTweenAlpha;
     public int _currentBackgroundColor;
     public TweenAlpha? _panelColliderTweenAlpha;

@@ -187,7 +187,7 @@ public sealed partial class BezierPathController
     private VisualizeScore? TakeScorePopup()
     {
         if (_poolVisualizeScores == null)
-            return PooledEffects.Take<VisualizeScore>(PoolCollection.SCORE_POPUP);
+            return PoolAccess.Take<VisualizeScore>(PoolCollection.SCORE_POPUP);
         try
         {
             return _poolVisualizeScores.GetElement()._script as VisualizeScore;

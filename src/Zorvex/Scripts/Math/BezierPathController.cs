@@ -52,4 +52,7 @@ public sealed partial class BezierPathController : Component
     public bool PauseBonusEffect;
     public int _scoresMultiplier;
     public int _index;
+
+    /// <summary>Colours a game on this path uses; 0 keeps the factory's own number.</summary>
+    public int LevelColors;
 }

@@ -69,12 +69,34 @@ public sealed class Physics2D
         }
     }
 
+    // Shape data of the live colliders, taken once per step so pair tests do no transform walks.
+    private Vec2[] _center = new Vec2[256];
+    private Vec2[] _half = new Vec2[256];
+    private float[] _radius = new float[256];
+    private bool[] _hasBody = new bool[256];
+
     private void CollectLive()
     {
         _live.Clear();
         foreach (var c in _colliders)
             if (!c.IsDestroyed && c.IsLive)
                 _live.Add(c);
+        if (_center.Length < _live.Count)
+        {
+            var n = Math.Max(_live.Count, _center.Length * 2);
+            Array.Resize(ref _center, n);
+            Array.Resize(ref _half, n);
+            Array.Resize(ref _radius, n);
+            Array.Resize(ref _hasBody, n);
+        }
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var c = _live[i];
+            _center[i] = c.Center;
+            _half[i] = c.HalfExtents;
+            _radius[i] = c is CircleCollider2D circle ? circle.WorldRadius : -1f;
+            _hasBody[i] = c.AttachedRigidbody != null;
+        }
     }
 
     private void FindPairs()
@@ -83,9 +105,8 @@ public sealed class Physics2D
         var entries = 0;
         for (var i = 0; i < _live.Count; i++)
         {
-            var c = _live[i];
-            var center = c.Center;
-            var h = c.HalfExtents;
+            var center = _center[i];
+            var h = _half[i];
             var x0 = Cell(center.X - h.X);
             var x1 = Cell(center.X + h.X);
             var y0 = Cell(center.Y - h.Y);
@@ -95,7 +116,7 @@ public sealed class Physics2D
             {
                 for (var j = 0; j < _live.Count; j++)
                     if (j != i)
-                        TestPair(c, _live[j]);
+                        TestPair(i, j);
                 continue;
             }
             for (var cx = x0; cx <= x1; cx++)
@@ -104,7 +125,7 @@ public sealed class Physics2D
                 {
                     var bucket = Bucket(cx, cy);
                     for (var e = _bucketHead[bucket]; e >= 0; e = _entryNext[e])
-                        TestPair(c, _live[_entryCollider[e]]);
+                        TestPair(i, _entryCollider[e]);
                     if (entries == _entryNext.Length)
                     {
                         Array.Resize(ref _entryNext, entries * 2);
@@ -118,22 +139,43 @@ public sealed class Physics2D
         }
     }
 
-    private void TestPair(Collider2D a, Collider2D b)
+    private void TestPair(int i, int j)
     {
-        if (a == b || a.gameObject == b.gameObject)
+        if (i == j || (!_hasBody[i] && !_hasBody[j]))
             return;
-        if (!a.IsTrigger && !b.IsTrigger)
+        if (!ShapesOverlap(i, j))
             return;
-        if (a.AttachedRigidbody == null && b.AttachedRigidbody == null)
+        var a = _live[i];
+        var b = _live[j];
+        if (a.gameObject == b.gameObject || (!a.IsTrigger && !b.IsTrigger))
             return;
         var (lo, hi) = a.ColliderId < b.ColliderId ? (a, b) : (b, a);
         var key = ((long)lo.ColliderId << 32) | (uint)hi.ColliderId;
-        if (_pairs.Contains(key))
-            return;
-        if (!a.Overlaps(b))
-            return;
-        _pairs.Add(key);
-        _pairColliders[key] = (lo, hi);
+        if (_pairs.Add(key))
+            _pairColliders[key] = (lo, hi);
+    }
+
+    private bool ShapesOverlap(int i, int j)
+    {
+        var ri = _radius[i];
+        var rj = _radius[j];
+        if (ri >= 0 && rj >= 0)
+        {
+            var sum = ri + rj;
+            return Vec2.DistanceSquared(_center[i], _center[j]) < sum * sum;
+        }
+        if (ri < 0 && rj < 0)
+        {
+            var d = _center[i] - _center[j];
+            var h = _half[i] + _half[j];
+            return MathF.Abs(d.X) < h.X && MathF.Abs(d.Y) < h.Y;
+        }
+        var (circle, box, r) = ri >= 0 ? (i, j, ri) : (j, i, rj);
+        var c = _center[circle];
+        var bc = _center[box];
+        var bh = _half[box];
+        var closest = new Vec2(Math.Clamp(c.X, bc.X - bh.X, bc.X + bh.X), Math.Clamp(c.Y, bc.Y - bh.Y, bc.Y + bh.Y));
+        return Vec2.DistanceSquared(c, closest) < r * r;
     }
 
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -1e6f, 1e6f) / CellSize);
