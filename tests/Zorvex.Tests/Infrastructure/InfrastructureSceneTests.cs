@@ -21,8 +21,8 @@ public sealed class InfrastructureSceneTests
             Assert.All(pools[n].PoolElements, e => Assert.Equal(scripts[n], e._script?.GetType().Name));
             Assert.All(pools[n].PoolElements, e => Assert.False(e._transform.ActiveSelf));
         }
-        if (pools[0].PoolElements.Count > 0)
-            Assert.Equal("Ball", pools[0].PoolElements[0]._script?.GetType().Name);
+        Assert.NotEmpty(pools[0].PoolElements);
+        Assert.All(pools[0].PoolElements, e => Assert.IsType<Ball>(e._script));
 
         var sound = SoundController.Instance!;
         Assert.Equal(17, sound._audioSources.Length);

@@ -12,13 +12,14 @@ public sealed class PoolTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    /// <summary>A template whose copies carry an engine widget first and then a game component.</summary>
+    /// <summary>A template whose copies carry an engine widget, a game tweener and then their logic.</summary>
     private GameObject Template(string name, bool withScript)
     {
         GameObject Build()
         {
             var go = new GameObject(name, _world);
             go.AddComponent<Sprite>();
+            go.AddComponent<TweenFloatValue>();
             if (withScript)
                 go.AddComponent<Zorvex.Blink>();
             return go;
@@ -119,13 +120,18 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void A_copy_records_its_first_game_component_only_when_the_template_asks()
+    public void A_copy_records_its_logic_only_when_the_template_asks()
     {
         var scripted = MakePool(1).GetElement();
         Assert.IsType<Zorvex.Blink>(scripted._script);
         Assert.Same(scripted._transform.GetComponent<Zorvex.Blink>(), scripted._script);
 
         Assert.Null(MakePool(1, withScript: false).GetElement()._script);
+
+        // A flag of a type the copies lack falls back on their first game component, never an engine one.
+        var template = Template("Bare", withScript: false);
+        var fallback = new Pool(new Element { _transform = template, _countElements = 1, _scriptComponent = new BlinkSprite() }, _parent);
+        Assert.IsType<TweenFloatValue>(fallback.GetElement()._script);
     }
 
     [Fact]
