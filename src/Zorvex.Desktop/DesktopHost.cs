@@ -1,6 +1,284 @@
+using System.Numerics;
+using Raylib_cs;
+using Zorvex.Desktop.Audio;
+using Zorvex.Desktop.Rendering;
+using Zorvex.Hosting;
+
 namespace Zorvex.Desktop;
 
-internal static class DesktopHost
+/// <summary>
+/// The window around the game: fixed 1/60 s steps paced by real time, one draw per display frame into the virtual
+/// screen, shown letterboxed; mouse and keys in, sound and links out.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
 {
-    public static int Run(string[] args) => 0;
+    private const int MaxStepsPerFrame = 4;
+
+    private readonly DesktopOptions _options;
+    private readonly UiPointer _pointer = new();
+    private RenderTexture2D _target;
+    private ArtLibrary? _art;
+    private TextRenderer? _text;
+    private SceneRenderer? _renderer;
+    private RaylibAudioOutput? _audio;
+    private GameSession? _session;
+    private World? _gallery;
+    private int _drawErrors;
+
+    private DesktopHost(DesktopOptions options) => _options = options;
+
+    public static int Run(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        if (options.CheckPng != null)
+        {
+            var problem = PngCheck.Problem(options.CheckPng);
+            Console.WriteLine(problem == null ? $"{options.CheckPng}: a picture of more than one colour" : problem);
+            return problem == null ? 0 : 1;
+        }
+        using var host = new DesktopHost(options);
+        try
+        {
+            return host.Start() ? host.Loop() : 1;
+        }
+        catch (Exception e)
+        {
+            Log.Write($"[Desktop] stopped by an unexpected error: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return 1;
+        }
+    }
+
+    private bool Start()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(540, 960, "Zorvex");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Write("[Desktop] the window could not be opened");
+            return false;
+        }
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _art = ArtLibrary.Load();
+        _text = TextRenderer.Load();
+        _renderer = new SceneRenderer(_art, _text);
+        _audio = RaylibAudioOutput.TryCreate();
+
+        if (_options.Gallery)
+        {
+            _gallery = GalleryScene.Build(_art.Names);
+            return true;
+        }
+        var seed = _options.Seed ?? Environment.TickCount;
+        _session = new GameSession(seed, OpenStore(), Hook);
+        _session.Reloaded += _ => _audio?.ForgetSources();
+        return true;
+    }
+
+    private IKeyValueStore OpenStore()
+    {
+        var directory = _options.DataDirectory ?? FileStore.DefaultDirectory();
+        try
+        {
+            Directory.CreateDirectory(directory);
+            var probe = Path.Combine(directory, ".write-test");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Write($"[Desktop] the data folder {directory} cannot be written ({e.Message}); settings last for this session only");
+        }
+        return new FileStore(directory);
+    }
+
+    /// <summary>Gives a new world the desktop's services and drawing; runs before its scene is built.</summary>
+    private void Hook(World world)
+    {
+        if (_audio != null)
+            world.Services.Audio = _audio;
+        world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        world.DrawHandler = () => DrawScene(world);
+    }
+
+    private World CurrentWorld => _session?.World ?? _gallery!;
+
+    private int Loop()
+    {
+        var accumulator = 0.0;
+        var frames = 0;
+        var done = false;
+        while (!done && !Raylib.WindowShouldClose())
+        {
+            // A stall or a hidden window loses time instead of fast-forwarding the game.
+            accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var world = CurrentWorld;
+            var pressed = ReadInput(world, box, out var position);
+
+            var steps = 0;
+            while (accumulator >= Clock.FixedStep && steps < MaxStepsPerFrame && !done)
+            {
+                accumulator -= Clock.FixedStep;
+                steps++;
+                frames++;
+                var last = _options.Frames > 0 && frames >= _options.Frames;
+                var draw = last || accumulator < Clock.FixedStep || steps == MaxStepsPerFrame;
+                world = CurrentWorld;
+                world.Input.SetPointer(pressed, position);
+                Step(world, draw);
+                done = last || CurrentWorld.QuitRequested;
+            }
+            if (steps == MaxStepsPerFrame)
+                accumulator = Math.Min(accumulator, Clock.FixedStep);
+            Present(box);
+        }
+        if (_options.Screenshot != null)
+            SaveScreenshot(_options.Screenshot);
+        return 0;
+    }
+
+    private void Step(World world, bool draw)
+    {
+        if (_session != null)
+        {
+            _session.Step(draw);
+            return;
+        }
+        world.DrawHandler ??= () => DrawScene(world);
+        world.Frame(Clock.FixedStep, draw);
+    }
+
+    /// <summary>The pointer as the game should see it, after the interface took its share; keys go straight in.</summary>
+    private bool ReadInput(World world, Letterbox box, out Vec2 position)
+    {
+        world.MakeCurrent();
+        position = box.ToVirtual(Raylib.GetMousePosition());
+        var focused = _pointer.Focused;
+        if (focused != null && !focused.IsDestroyed)
+            TypeInto(focused);
+        else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            world.Input.PressBack();
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
+        world.Input.SetPointer(pressed, position);
+        return pressed;
+    }
+
+    private void TypeInto(TextInput input)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter))
+        {
+            _pointer.Unfocus();
+            return;
+        }
+        var text = input.Value;
+        var changed = false;
+        for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+        {
+            if (text.Length < 256)
+            {
+                text += char.ConvertFromUtf32(ch);
+                changed = true;
+            }
+        }
+        if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && text.Length > 0)
+        {
+            text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
+            changed = true;
+        }
+        if (changed)
+            input.Type(text);
+    }
+
+    private void DrawScene(World world)
+    {
+        Raylib.BeginTextureMode(_target);
+        try
+        {
+            _renderer!.Draw(world);
+        }
+        catch (Exception e)
+        {
+            // One broken widget must not take the window down; say so a few times, not every frame.
+            if (_drawErrors++ < 5)
+                Log.Write($"[Desktop] drawing failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+        finally
+        {
+            Raylib.EndTextureMode();
+        }
+    }
+
+    private void Present(Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Copy the picture as it is: its alpha only records how it was blended, not see-through.
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            var image = Raylib.LoadImageFromTexture(_target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            Log.Write(ok ? $"[Desktop] screenshot saved to {full}" : $"[Desktop] the screenshot could not be saved to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Write($"[Desktop] the screenshot could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            // The store is flushed here, whatever ended the loop.
+            _session?.Dispose();
+            _gallery?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Write($"[Desktop] closing the game failed: {e.GetType().Name}: {e.Message}");
+        }
+        _audio?.Dispose();
+        _text?.Dispose();
+        _art?.Dispose();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.UnloadRenderTexture(_target);
+            Raylib.CloseWindow();
+        }
+    }
 }

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Zorvex.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+internal sealed record DesktopOptions
+{
+    public const string Usage =
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery]";
+
+    /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Only check a picture: exit 0 when it exists and holds more than one colour.</summary>
+    public string? CheckPng { get; init; }
+
+    /// <summary>Show every generated picture instead of the game (for art work).</summary>
+    public bool Gallery { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return args[++i];
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--gallery":
+                    options = options with { Gallery = true };
+                    break;
+                case "--frames":
+                    if (!TryInt(Value(), out var frames) || frames <= 0)
+                        return Fail($"--frames needs a positive whole number", out error);
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!TryInt(Value(), out var seed))
+                        return Fail($"--seed needs a whole number", out error);
+                    options = options with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    var shot = Value();
+                    if (string.IsNullOrWhiteSpace(shot))
+                        return Fail("--screenshot needs a file name", out error);
+                    options = options with { Screenshot = shot };
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir))
+                        return Fail("--data-dir needs a folder", out error);
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--check-png":
+                    var png = Value();
+                    if (string.IsNullOrWhiteSpace(png))
+                        return Fail("--check-png needs a file name", out error);
+                    options = options with { CheckPng = png };
+                    break;
+                default:
+                    return Fail($"unknown option '{arg}'", out error);
+            }
+        }
+        return options;
+    }
+
+    private static bool TryInt(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    private static DesktopOptions? Fail(string message, out string? error)
+    {
+        error = message;
+        return null;
+    }
+}

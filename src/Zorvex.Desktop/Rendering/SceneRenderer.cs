@@ -1,0 +1,178 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Zorvex.Desktop.Rendering;
+
+/// <summary>
+/// Draws what a scene holds into the virtual screen (Raylib coordinates: y down, origin top-left): the camera's
+/// background, world widgets by depth and then far to near, trails under them and particles and lights over them,
+/// then interface widgets by depth. It only reads the scene.
+/// </summary>
+internal sealed partial class SceneRenderer(ArtLibrary art, TextRenderer text)
+{
+    private const float W = Letterbox.VirtualWidth;
+    private const float H = Letterbox.VirtualHeight;
+
+    private readonly List<Widget> _widgets = new();
+    private readonly List<DrawItem> _world = new();
+    private readonly List<DrawItem> _screen = new();
+    private readonly List<TrailRenderer> _trails = new();
+    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<Light> _lights = new();
+    private Camera? _camera;
+    private IReadOnlyDictionary<string, TrackArt>? _tracks;
+
+    public void Draw(World world)
+    {
+        _camera = world.MainCamera is { IsDestroyed: false } cam ? cam : null;
+        _tracks = world.Art.Tracks;
+        Raylib.ClearBackground(ToColor(_camera?.BackgroundColor ?? Platform.Color.Black, 1));
+        Collect(world);
+
+        if (_camera != null)
+        {
+            foreach (var trail in _trails)
+                DrawTrail(trail);
+            foreach (var item in _world)
+                DrawWidget(item.Widget, false);
+            foreach (var emitter in _emitters)
+                DrawParticles(emitter);
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            foreach (var light in _lights)
+                DrawLight(light);
+            Raylib.EndBlendMode();
+        }
+        foreach (var item in _screen)
+            DrawWidget(item.Widget, true);
+    }
+
+    private void Collect(World world)
+    {
+        _widgets.Clear();
+        _world.Clear();
+        _screen.Clear();
+        world.FindComponents(_widgets);
+        for (var i = 0; i < _widgets.Count; i++)
+        {
+            var w = _widgets[i];
+            if (!w.IsVisible)
+                continue;
+            var go = w.gameObject;
+            var item = new DrawItem(w, w.Depth, go.Position.Z, i);
+            if (go.IsScreenSpace)
+                _screen.Add(item);
+            else
+                _world.Add(item);
+        }
+        _world.Sort(DrawItem.WorldOrder);
+        _screen.Sort(DrawItem.ScreenOrder);
+
+        _trails.Clear();
+        _emitters.Clear();
+        _lights.Clear();
+        world.FindComponents(_trails);
+        world.FindComponents(_emitters);
+        world.FindComponents(_lights);
+    }
+
+    // ---- spaces ----
+
+    /// <summary>An object's position in Raylib pixels of the virtual screen.</summary>
+    private Vector2 ToPixels(Vec3 position, bool screenSpace)
+    {
+        if (screenSpace)
+            return new Vector2(W / 2 + position.X, H / 2 - position.Y);
+        var s = _camera!.WorldToScreen(position);
+        return new Vector2(s.X, H - s.Y);
+    }
+
+    private float PixelsPerUnit(bool screenSpace) => screenSpace ? 1f : _camera!.PixelsPerUnit;
+
+    private static RColor ToColor(Platform.Color c, float alpha) => new(
+        (byte)(Math.Clamp(c.r, 0, 1) * 255 + 0.5f),
+        (byte)(Math.Clamp(c.g, 0, 1) * 255 + 0.5f),
+        (byte)(Math.Clamp(c.b, 0, 1) * 255 + 0.5f),
+        (byte)(Math.Clamp(alpha, 0, 1) * 255 + 0.5f));
+
+    // ---- widgets ----
+
+    private void DrawWidget(Widget widget, bool screenSpace)
+    {
+        switch (widget)
+        {
+            case Sprite sprite:
+                DrawSprite(sprite, screenSpace);
+                break;
+            case Label label:
+                DrawLabel(label, screenSpace);
+                break;
+            case Panel panel when panel.Backdrop:
+                DrawBackdrop(panel, screenSpace);
+                break;
+        }
+    }
+
+    private void DrawBackdrop(Panel panel, bool screenSpace)
+    {
+        var go = panel.gameObject;
+        var scale = go.LossyScale;
+        var ppu = PixelsPerUnit(screenSpace);
+        var w = MathF.Abs(panel.Size.X * scale.X * ppu);
+        var h = MathF.Abs(panel.Size.Y * scale.Y * ppu);
+        var at = ToPixels(go.Position, screenSpace);
+        Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -go.Rotation, ToColor(panel.Color, panel.FinalAlpha));
+    }
+
+    private void DrawLabel(Label label, bool screenSpace)
+    {
+        if (string.IsNullOrEmpty(label.Text))
+            return;
+        var go = label.gameObject;
+        var size = label.FontSize * MathF.Abs(go.LossyScale.Y) * PixelsPerUnit(screenSpace);
+        if (size < 1)
+            return;
+        var font = text.Font;
+        var spacing = size * 0.02f;
+        var extent = Raylib.MeasureTextEx(font, label.Text, size, spacing);
+        var originX = label.Alignment switch
+        {
+            TextAlignment.Left => 0,
+            TextAlignment.Right => extent.X,
+            _ => extent.X / 2,
+        };
+        var origin = new Vector2(originX, extent.Y / 2);
+        var at = ToPixels(go.Position, screenSpace);
+        var rotation = -go.Rotation;
+        var alpha = label.FinalAlpha;
+        if (label.Outline)
+        {
+            var shade = ToColor(new Platform.Color(0.05f, 0.05f, 0.1f), alpha * 0.85f);
+            var o = MathF.Max(1.5f, size * 0.06f);
+            for (var i = 0; i < 8; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * MathF.PI / 4);
+                Raylib.DrawTextPro(font, label.Text, at + new Vector2(cos * o, sin * o), origin, rotation, size, spacing, shade);
+            }
+        }
+        Raylib.DrawTextPro(font, label.Text, at, origin, rotation, size, spacing, ToColor(label.Color, alpha));
+    }
+
+    private readonly record struct DrawItem(Widget Widget, int Depth, float Z, int Order)
+    {
+        public static readonly IComparer<DrawItem> WorldOrder = Comparer<DrawItem>.Create(static (a, b) =>
+        {
+            var c = a.Depth.CompareTo(b.Depth);
+            if (c != 0)
+                return c;
+            c = b.Z.CompareTo(a.Z);
+            return c != 0 ? c : a.Order.CompareTo(b.Order);
+        });
+
+        public static readonly IComparer<DrawItem> ScreenOrder = Comparer<DrawItem>.Create(static (a, b) =>
+        {
+            var c = a.Depth.CompareTo(b.Depth);
+            return c != 0 ? c : a.Order.CompareTo(b.Order);
+        });
+    }
+}

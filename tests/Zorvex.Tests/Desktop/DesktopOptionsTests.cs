@@ -1,0 +1,44 @@
+using Zorvex.Desktop;
+
+namespace Zorvex.Tests.Desktop;
+
+public sealed class DesktopOptionsTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var o = DesktopOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--seed", "-7", "--data-dir", "/tmp/z"], out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("out.png", o.Screenshot);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("/tmp/z", o.DataDirectory);
+    }
+
+    [Fact]
+    public void NoArgumentsRunsUntilClosedWithAClockSeed()
+    {
+        var o = DesktopOptions.Parse([], out _);
+
+        Assert.NotNull(o);
+        Assert.Equal(0, o.Frames);
+        Assert.Null(o.Seed);
+        Assert.Null(o.DataDirectory);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--screenshot", "--seed", "1")]
+    [InlineData("--data-dir")]
+    [InlineData("--fullscreen")]
+    public void RejectsMistakes(params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+}
