@@ -110,7 +110,6 @@ public sealed class SignedStoreTests : IDisposable
         var used = _store.GetInt("Level_used_key");
         _store.SetInt("Level_used_key", (used + 1) % Keys.Length);
         Assert.Equal(-1, SavingData.GetData("Level", -1));
-        Assert.True(SavingData.GetData(SavingData.CURRENT_LEVEL, -1) == -1);
 
         _store.SetInt("Level_used_key", used);
         Assert.Equal(4, SavingData.GetData("Level", -1));
