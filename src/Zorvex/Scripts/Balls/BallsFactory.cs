@@ -195,7 +195,7 @@ public sealed class BallsFactory : MonoSingleton<BallsFactory>
         return true;
     }
 
-    private EBonusType NextBonusType(BezierPathController path)
+    internal EBonusType NextBonusType(BezierPathController path)
     {
         _periodSpawnBonus--;
         if (_periodSpawnBonus > 0)

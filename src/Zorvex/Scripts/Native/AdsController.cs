@@ -28,6 +28,7 @@ public sealed class AdsController : MonoSingleton<AdsController>
 
     public void ReloadBanners()
     {
+        World.Services.Recorder.Calls.Add("ads:banner:reload");
         StopCoroutine(_reload);
         _reload = StartCoroutine(ReloadBannersCoroutine());
     }
