@@ -57,8 +57,9 @@ public static partial class SceneBuilder
                 return;
             ball._transform = template;
             ball._countElements = BallCopies;
-            // The field is only a flag; a template without a game component still wants its copies' scripts.
-            ball._scriptComponent = FirstGameComponent(template) ?? collection;
+            // The field is only a flag naming the type the copies' logic is taken by; the ball template is a bare
+            // factory object, so an unattached Ball stands for it.
+            ball._scriptComponent = template.GetComponent<Ball>() ?? new Ball();
         }));
     }
 

@@ -16,6 +16,7 @@ public sealed class World : IDisposable
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _startSnapshot = new();
     private int _buildDepth;
+    private bool _flushing;
 
     public World(int seed = 0, IKeyValueStore? store = null)
     {
@@ -71,16 +72,25 @@ public sealed class World : IDisposable
 
     internal void EndBuild()
     {
-        if (--_buildDepth > 0)
+        // A build that ends inside a creation step (a template copied in Awake) joins the running flush,
+        // so creation steps keep the order in which their components were made.
+        if (--_buildDepth > 0 || _flushing)
             return;
-        // Creation steps may create objects; those join this flush.
-        for (var i = 0; i < _awakeQueue.Count; i++)
+        _flushing = true;
+        try
         {
-            var c = _awakeQueue[i];
-            if (!c.IsDestroyed && c.gameObject.ActiveInHierarchy)
-                c.RunAwake();
+            for (var i = 0; i < _awakeQueue.Count; i++)
+            {
+                var c = _awakeQueue[i];
+                if (!c.IsDestroyed && c.gameObject.ActiveInHierarchy)
+                    c.RunAwake();
+            }
+            _awakeQueue.Clear();
         }
-        _awakeQueue.Clear();
+        finally
+        {
+            _flushing = false;
+        }
     }
 
     internal void Register(GameObject go) => _objects.Add(go);

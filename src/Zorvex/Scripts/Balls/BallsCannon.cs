@@ -92,7 +92,8 @@ public sealed class BallsCannon : MonoSingleton<BallsCannon>
             return;
         }
 
-        var ball = PoolAccess.Take<Ball>(PoolCollection.BALL);
+        var element = PoolAccess.Get(PoolCollection.BALL)?.GetElement();
+        var ball = element?._script as Ball ?? element?._transform.GetComponent<Ball>();
         if (ball == null)
         {
             Log.Write("[BallsCannon] no ball to fire");

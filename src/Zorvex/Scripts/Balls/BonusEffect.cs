@@ -32,7 +32,9 @@ public sealed class BonusEffect : Component
 
     public IEnumerator Despawn(Vec3 position, float delay, float duration)
     {
-        yield return Wait.Seconds(delay);
+        // No wait at all for no delay: the burst shows on the frame the ball vanishes.
+        if (delay > 0f)
+            yield return Wait.Seconds(delay);
         gameObject.Position = position;
         EffectParts.Replay(_bonusTweenAlpha);
         EffectParts.Replay(_bonusTweenScale);

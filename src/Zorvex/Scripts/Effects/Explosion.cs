@@ -39,7 +39,9 @@ public sealed class Explosion : Component
 
     public IEnumerator Despawn(Vec3 position, float delay, float duration)
     {
-        yield return Wait.Seconds(delay);
+        // No wait at all for no delay: the burst shows on the frame the ball vanishes.
+        if (delay > 0f)
+            yield return Wait.Seconds(delay);
         gameObject.Position = position;
         EffectParts.Burst(_coloredParticleSystem, _whiteParticleSystem, _coloredTweenAlpha, _whiteTweenAlpha);
         yield return Wait.Seconds(duration);

@@ -72,9 +72,10 @@ public sealed class GUIAnimator : MonoSingleton<GUIAnimator>
             tweener.Curve = record._curve;
             tweener.Duration = record._duration;
             tweener.Delay = record._delay + mainDelay;
+            // Direction first, so that a reset of a reversed record goes to its end, where a reverse play begins.
+            tweener.Play(record._direction);
             if (record._resetToBeginning)
                 tweener.ResetToBeginning();
-            tweener.Play(record._direction);
             if (record._soundEffect)
                 StartCoroutine(PlayOneShoot(tweener.Delay));
         }

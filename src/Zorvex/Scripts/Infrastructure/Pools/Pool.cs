@@ -40,7 +40,7 @@ public sealed class Pool
             copy.LocalPosition = OutOfSight;
         var element = new PoolElement { _transform = copy };
         if (_scriptComponent != null)
-            element._script = FirstScript(copy);
+            element._script = Script(copy, _scriptComponent.GetType());
         PoolElements.Add(element);
         return element;
     }
@@ -87,9 +87,16 @@ public sealed class Pool
         return new GameObject(_poolName, template?.World ?? _parentElements?.World);
     }
 
-    private static Component? FirstScript(GameObject copy)
+    /// <summary>
+    /// The copy's component of the template's script type, which callers cast to; else its first game component
+    /// (not one of the engine's), so a template whose logic is not its first component still hands out its logic.
+    /// </summary>
+    private static Component? Script(GameObject copy, Type scriptType)
     {
         var components = copy.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].GetType() == scriptType)
+                return components[i];
         for (var i = 0; i < components.Count; i++)
             if (components[i].GetType().Namespace != typeof(Component).Namespace)
                 return components[i];

@@ -1,0 +1,110 @@
+using Zorvex.Hosting;
+
+namespace Zorvex.Tests.Shooter;
+
+[Collection("WholeGame")]
+public sealed class WholeGameShooterTests
+{
+    private const int X = 0;
+    private const int Y = 1;
+    private const int Z = 2;
+
+    /// <summary>A game in point mode, run until the cannon is ready and the chain holds at least ten balls.</summary>
+    private static HeadlessGame ReadyGame(int seed)
+    {
+        var game = new HeadlessGame(seed);
+        game.Step(5);
+        SavingData.SetData(SavingData.AIMING, 1);
+        if (!game.Click("PlayButton"))
+            GUIController.Instance!.StartGame();
+        var path = LevelsManager.Instance!.CurrentBezierPath!;
+        for (var i = 0; i < 60 * 60 && !(BallsCannon.Instance!._canShoot && BallsFactory.Instance!._factoring && path.BallSequence.Count >= 12); i++)
+            game.Step();
+        Assert.True(path.BallSequence.Count >= 12, "the chain never grew");
+        return game;
+    }
+
+    /// <summary>The chain ball nearest the cannon among those with room for the arranged colours around it.</summary>
+    private static int NearestTarget(BezierPathController path)
+    {
+        var gun = CannonAiming.Instance!.GunPosition;
+        var best = -1;
+        for (var i = 4; i < path.BallSequence.Count - 4; i++)
+            if (best < 0 || Vec3.Distance(path.BallSequence[i].gameObject.Position, gun) < Vec3.Distance(path.BallSequence[best].gameObject.Position, gun))
+                best = i;
+        return best;
+    }
+
+    /// <summary>Colours the chain: the given colours from index k − 4 on, and two others alternating elsewhere.</summary>
+    private static void Paint(BezierPathController path, int k, int[] around)
+    {
+        for (var i = 0; i < path.BallSequence.Count; i++)
+        {
+            var at = i - (k - 4);
+            var id = at >= 0 && at < around.Length ? around[at] : 3 + i % 2;
+            path.BallSequence[i].SetBallId(id, EBonusType.None);
+        }
+    }
+
+    private static void FireAt(HeadlessGame game, Ball target)
+    {
+        BallsCannon.Instance!._currentIndex = X;
+        var screen = game.World.MainCamera!.WorldToScreen(target.gameObject.Position);
+        game.TouchStart(screen);
+        game.Step(2);
+        game.TouchEnd(screen);
+        game.Step();
+    }
+
+    private static void RunUntilScored(HeadlessGame game)
+    {
+        for (var i = 0; i < 60 * 5 && GUIController.Instance!.Scores == 0; i++)
+            game.Step();
+        // The matched balls leave the chain a frame after the score.
+        game.Step(2);
+    }
+
+    [Fact]
+    public void A_shot_completing_a_run_of_three_scores_3_and_the_chain_closes_behind_it()
+    {
+        using var game = ReadyGame(21);
+        var path = LevelsManager.Instance!.CurrentBezierPath!;
+        var k = NearestTarget(path);
+        Paint(path, k, [Z, Y, Z, Y, X, X, Z, Y, Z]);
+        var target = path.BallSequence[k];
+        var count = path.BallSequence.Count;
+
+        FireAt(game, target);
+        Assert.False(BallsFactory.Instance!._factoring);
+        RunUntilScored(game);
+
+        Assert.Equal(3, GUIController.Instance!.Scores);
+        Assert.DoesNotContain(target, path.BallSequence);
+
+        game.Run(8);
+        var d = BallsFactory.Instance._factoring ? BallsFactory.Instance.DistanceBetweenBalls : 0;
+        Assert.True(d > 0, "the chain did not resume");
+        for (var i = 1; i < path.BallSequence.Count; i++)
+        {
+            var gap = path.GetBezierPath(path.BallSequence[i].gameObject.Position) - path.GetBezierPath(path.BallSequence[i - 1].gameObject.Position);
+            Assert.True(gap <= d + 0.15f, $"gap of {gap} between balls {i - 1} and {i} of {path.BallSequence.Count} (was {count})");
+        }
+    }
+
+    [Fact]
+    public void A_shot_that_sets_off_a_chain_reaction_scores_3_and_then_10()
+    {
+        using var game = ReadyGame(22);
+        var path = LevelsManager.Instance!.CurrentBezierPath!;
+        var k = NearestTarget(path);
+        Paint(path, k, [X, Z, Y, Y, X, X, Y, X, Z]);
+
+        FireAt(game, path.BallSequence[k]);
+        RunUntilScored(game);
+        Assert.Equal(3, GUIController.Instance!.Scores);
+        game.Run(6);
+
+        Assert.Equal(13, GUIController.Instance.Scores);
+        Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception", StringComparison.Ordinal));
+    }
+}
