@@ -126,7 +126,7 @@ public static partial class SceneBuilder
     }
 
     /// <summary>One ball-wide segment: a tiled dotted line along its up axis, with the side beams' origins at a ball's radius.</summary>
-    private static GameObject BuildAimingSegment(World world)
+    internal static GameObject BuildAimingSegment(World world)
     {
         var segment = new GameObject("AimingLine", world);
         var sprite = segment.AddComponent<Sprite>();

@@ -7,7 +7,7 @@ namespace Zorvex.Tests.Shooter;
 /// </summary>
 internal sealed class ShooterFixture : IDisposable
 {
-    public ShooterFixture()
+    public ShooterFixture(bool withCannon = false)
     {
         World = new World(5);
         using (World.BeginBuild())
@@ -29,15 +29,55 @@ internal sealed class ShooterFixture : IDisposable
                 Path.ControlPoints.Add(point.AddComponent<BezierControlPoint>());
             }
             Path.Factory = Factory;
+            if (withCannon)
+                BuildCannon();
         }
         Levels._currentBezierPath = Path;
         Factory.MeasureBalls();
         BallsTrap._gameOver = false;
         BallsTrap._ballInHole = false;
         World.Frame();
+        // The level table parks every path it does not play; this one is played by hand.
+        Path.gameObject.Position = Vec3.Zero;
+        Path.Initialize();
         Path.BallsSpeed = 1;
         Gui.Scores = 0;
     }
+
+    private void BuildCannon()
+    {
+        var cannon = new GameObject("cannon", World) { Position = new Vec3(0, -3, 0) };
+        Cannon = cannon.AddComponent<BallsCannon>();
+        var aiming = new GameObject("aiming", World);
+        Aiming = aiming.AddComponent<CannonAiming>();
+        Aiming._playerTransform = cannon;
+        Aiming._targetTransform = new GameObject("target", World);
+        Aiming._targetTransform.AddComponent<Sprite>();
+        var template = new GameObject("segment template", World);
+        template.SetActive(false);
+        template.Factory = () => Zorvex.Scene.SceneBuilder.BuildAimingSegment(World);
+        Aiming._aimingLine = template;
+        Wall(new Vec3(-6.33f, 5, 0), new Vec2(1, 22));
+        Wall(new Vec3(6.33f, 5, 0), new Vec2(1, 22));
+        Wall(new Vec3(0, 16.25f, 0), new Vec2(13.66f, 0.5f));
+    }
+
+    private void Wall(Vec3 centre, Vec2 size)
+    {
+        var wall = new GameObject("wall", World) { Tag = Tags.BORDER, Layer = Layers.Border, Position = centre };
+        wall.AddComponent<BoxCollider2D>().Size = size;
+    }
+
+    /// <summary>The state in which the aiming accepts touches.</summary>
+    public void ReadyToShoot()
+    {
+        Game.GameState = EGameState.GameWait;
+        Factory._factoring = true;
+        Cannon!._canShoot = true;
+    }
+
+    public BallsCannon? Cannon { get; private set; }
+    public CannonAiming? Aiming { get; private set; }
 
     public World World { get; }
     public LevelsManager Levels { get; }

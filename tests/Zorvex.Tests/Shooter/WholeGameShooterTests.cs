@@ -92,6 +92,36 @@ public sealed class WholeGameShooterTests
     }
 
     [Fact]
+    public void A_shot_moves_the_waiting_colour_into_the_barrel_and_flies_without_a_bonus()
+    {
+        using var game = ReadyGame(23);
+        var cannon = BallsCannon.Instance!;
+        var path = LevelsManager.Instance!.CurrentBezierPath!;
+        var waiting = cannon._nextIndex;
+        Assert.NotEqual(-1, waiting);
+        var screen = game.World.MainCamera!.WorldToScreen(path.BallSequence[NearestTarget(path)].gameObject.Position);
+
+        game.TouchStart(screen);
+        game.Step(2);
+        game.TouchEnd(screen);
+        game.Step();
+
+        Assert.Equal(waiting, cannon._currentIndex);
+        Assert.InRange(cannon._nextIndex, 0, BallsFactory.Instance!.ColorsInLevel - 1);
+        Assert.Equal(ParkingPositions.HiddenCannonBall, cannon._bulletTransform!.LocalPosition);
+        var shot = FindShot();
+        Assert.NotNull(shot);
+        Assert.Equal(EBonusType.None, shot.BonusType);
+    }
+
+    private static Ball? FindShot()
+    {
+        var balls = new List<Ball>();
+        World.Current!.FindComponents(balls);
+        return balls.Find(b => b.InFlight);
+    }
+
+    [Fact]
     public void A_shot_that_sets_off_a_chain_reaction_scores_3_and_then_10()
     {
         using var game = ReadyGame(22);
