@@ -149,8 +149,12 @@ internal static partial class ArtPainter
 
     private static Canvas AimDots()
     {
-        var c = new Canvas(32, 64);
-        c.Paint(p => Sdf.Circle(p, O, 0.5f), White);
+        // One tile is a ball wide and half as high: two dots per ball along the line, with faint edges that
+        // show how wide the shot is.
+        var c = new Canvas(64, 32);
+        c.Paint(p => Sdf.Circle(p, O, 0.13f), White);
+        c.Paint(p => Sdf.Box(p, new Vector2(-0.93f, 0), new Vector2(0.025f, 1f)), new Vector4(1, 1, 1, 0.18f));
+        c.Paint(p => Sdf.Box(p, new Vector2(0.93f, 0), new Vector2(0.025f, 1f)), new Vector4(1, 1, 1, 0.18f));
         return c;
     }
 

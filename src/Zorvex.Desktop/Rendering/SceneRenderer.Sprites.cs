@@ -33,14 +33,10 @@ internal sealed partial class SceneRenderer
         {
             case SpriteType.Tiled:
                 {
-                    // The picture keeps its shape and repeats along the sprite's longer side.
-                    var repeatX = 1f;
-                    var repeatY = 1f;
-                    if (h >= w)
-                        repeatY = h / (w * th / tw);
-                    else
-                        repeatX = w / (h * tw / th);
-                    var source = new Rectangle(0, 0, tw * repeatX * (flipX ? -1 : 1), th * repeatY * (flipY ? -1 : 1));
+                    // The picture keeps its shape at the sprite's width and repeats along the up axis, counted from
+                    // the bottom so the dots stay put while the line grows.
+                    var span = th * (h / (w * th / tw));
+                    var source = new Rectangle(0, th - span % th, tw * (flipX ? -1 : 1), span * (flipY ? -1 : 1));
                     Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), origin, rotation, tint);
                     break;
                 }
@@ -92,8 +88,8 @@ internal sealed partial class SceneRenderer
         var mirror = sprite.FlipX ? -1f : 1f;
 
         StrokeTrack(points, origin, mirror, width * 1.14f, ToColor(new Platform.Color(c.r * 0.05f, c.g * 0.05f, c.b * 0.08f), alpha * 0.6f));
-        StrokeTrack(points, origin, mirror, width, ToColor(Shade(c, 0.55f, 0.12f), alpha));
-        StrokeTrack(points, origin, mirror, width * 0.8f, ToColor(Shade(c, 0.85f, 0.2f), alpha));
+        StrokeTrack(points, origin, mirror, width, ToColor(Shade(c, 0.42f, 0.08f), alpha));
+        StrokeTrack(points, origin, mirror, width * 0.8f, ToColor(Shade(c, 0.62f, 0.1f), alpha));
         StrokeTrack(points, origin, mirror, width * 0.66f, ToColor(Shade(c, 0.16f, 0.02f), alpha));
         StrokeTrack(points, origin, mirror, width * 0.5f, ToColor(Shade(c, 0.22f, 0.03f), alpha));
     }
