@@ -23,6 +23,7 @@ internal sealed class DesktopHost : IDisposable
     private RaylibAudioOutput? _audio;
     private GameSession? _session;
     private World? _gallery;
+    private DemoPlayer? _demo;
     private int _drawErrors;
 
     private DesktopHost(DesktopOptions options) => _options = options;
@@ -88,6 +89,8 @@ internal sealed class DesktopHost : IDisposable
         var seed = _options.Seed ?? Environment.TickCount;
         _session = new GameSession(seed, OpenStore(), Hook);
         _session.Reloaded += _ => _audio?.ForgetSources();
+        if (_options.Autoplay)
+            _demo = new DemoPlayer();
         return true;
     }
 
@@ -141,6 +144,8 @@ internal sealed class DesktopHost : IDisposable
                 var last = _options.Frames > 0 && frames >= _options.Frames;
                 var draw = last || accumulator < Clock.FixedStep || steps == MaxStepsPerFrame;
                 world = CurrentWorld;
+                if (_demo != null)
+                    (pressed, position) = _demo.Next(world);
                 world.Input.SetPointer(pressed, position);
                 Step(world, draw);
                 done = last || CurrentWorld.QuitRequested;

@@ -6,7 +6,7 @@ namespace Zorvex.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery]";
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay]";
 
     /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -20,6 +20,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Show every generated picture instead of the game (for art work).</summary>
     public bool Gallery { get; init; }
+
+    /// <summary>A demo player plays instead of the mouse.</summary>
+    public bool Autoplay { get; init; }
 
     public bool Help { get; init; }
 
@@ -42,6 +45,9 @@ internal sealed record DesktopOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };

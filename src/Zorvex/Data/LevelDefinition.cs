@@ -5,6 +5,7 @@ public sealed record LevelDefinition(
     string Name,
     int SegmentsPerCurve,
     float IntroSpeed,
+    float IntroSeconds,
     float NormalSpeed,
     float IncreaseSpeed,
     float MaxSpeed,

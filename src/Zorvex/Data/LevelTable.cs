@@ -58,6 +58,8 @@ public static class LevelTable
                 throw new InvalidDataException($"{where}: segmentsPerCurve must be at least 1");
             if (raw.NormalSpeed <= 0 || raw.IntroSpeed <= 0)
                 throw new InvalidDataException($"{where}: introSpeed and normalSpeed must be positive");
+            if (raw.IntroSeconds < 0)
+                throw new InvalidDataException($"{where}: introSeconds must not be negative");
             if (raw.MaxSpeed < raw.NormalSpeed || raw.IncreaseSpeed < 0)
                 throw new InvalidDataException($"{where}: maxSpeed must not be below normalSpeed and increaseSpeed must not be negative");
             if (raw.Colors < 4)
@@ -66,6 +68,7 @@ public static class LevelTable
                 raw.Name ?? $"Level {i}",
                 raw.SegmentsPerCurve,
                 raw.IntroSpeed,
+                raw.IntroSeconds,
                 raw.NormalSpeed,
                 raw.IncreaseSpeed,
                 raw.MaxSpeed,
@@ -100,6 +103,9 @@ public static class LevelTable
         public string? Name { get; set; }
         public int SegmentsPerCurve { get; set; } = 20;
         public float IntroSpeed { get; set; } = 5;
+
+        /// <summary>How long the chain rolls in at the intro speed before it slows down.</summary>
+        public float IntroSeconds { get; set; } = 1;
         public float NormalSpeed { get; set; } = 1;
         public float IncreaseSpeed { get; set; } = 1;
         public float MaxSpeed { get; set; } = 1;

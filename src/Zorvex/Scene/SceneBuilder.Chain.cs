@@ -85,6 +85,7 @@ public static partial class SceneBuilder
         var path = go.AddComponent<BezierPathController>();
         path.SegmentsPerCurve = level.SegmentsPerCurve;
         path.BallsSpeed = level.IntroSpeed;
+        path.BeforeDecreaseSpeedTime = level.IntroSeconds;
         path.NormalSpeed = level.NormalSpeed;
         path.IncreaseSpeed = level.IncreaseSpeed;
         path.MaxSpeed = level.MaxSpeed;

@@ -37,7 +37,9 @@ public static partial class SceneBuilder
         var bestAnchor = ctx.Make("BestScoreAnchor", hud, new Vec3(0, 900, 0));
         var best = UiFactory.Label(ctx, "BestScoreLabel", bestAnchor, new Vec2(-250, -40), "0", 54);
         best.Alpha = 0;
-        var bestIcon = UiFactory.Sprite(ctx, "BestScoreIcon", best.gameObject, new Vec2(-85, 2), ArtNames.Crown, new Vec2(56, 40), new Color(0, 0, 0, 1), 21);
+        var bestIcon = UiFactory.Sprite(ctx, "BestScoreIcon", best.gameObject, new Vec2(-85, 2), ArtNames.Crown, new Vec2(46, 33), new Color(0, 0, 0, 1), 21);
+        // A pale badge under the icon, so the dark icon of the play screen reads on every colour scheme.
+        UiFactory.Sprite(ctx, "BestScoreBadge", bestIcon.gameObject, Vec2.Zero, ArtNames.Circle, new Vec2(64, 64), new Color(0.93f, 0.95f, 1f, 0.9f), 20);
         gui._hiScoreNormalLabel = best;
         gui._hiScoreNormalSprite = bestIcon;
         gui._hiScoreNormalColor = new Color(0.85f, 0.88f, 0.95f, 1);
@@ -112,7 +114,7 @@ public static partial class SceneBuilder
         var menu = ctx.Register("MenuPanel", UiFactory.Panel(ctx, "MenuPanel", root, 0).gameObject);
         UiFactory.Sprite(ctx, "MenuShade", menu, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.6f), 5);
         UiFactory.Label(ctx, "Title", menu, new Vec2(0, 470), "ZORVEX", 190, 25);
-        UiFactory.Label(ctx, "Subtitle", menu, new Vec2(0, 340), "Three of a colour vanish. Keep the chain from the hole.", 40, 25);
+        UiFactory.Label(ctx, "Subtitle", menu, new Vec2(0, 340), "Match three. Keep the chain from the hole.", 42, 25);
 
         var play = UiFactory.IconButton(ctx, "PlayButton", menu, new Vec2(0, -60), ArtNames.Play, 320, new Color(0.98f, 0.45f, 0.36f, 1), gui.OnPlayButton);
         play.gameObject.AddComponent<InteractableWhenVisible>();

@@ -2,7 +2,7 @@ namespace Zorvex.Platform;
 
 /// <summary>
 /// Something the desktop draws: colour and alpha, a draw depth, and an enabled flag that is its renderer switch.
-/// Its alpha is multiplied by the alpha of every <see cref="Panel"/> above it.
+/// Its alpha is multiplied by the alpha of the widgets above it.
 /// </summary>
 public abstract class Widget : Component
 {
@@ -23,17 +23,23 @@ public abstract class Widget : Component
     /// <summary>Draw order among widgets of the same space; higher is drawn later (on top).</summary>
     public int Depth { get; set; }
 
-    /// <summary>Alpha after the panels above it.</summary>
+    /// <summary>
+    /// Alpha after the widgets above it: a panel or a parent widget (a label with its icon, a button's disc with its
+    /// symbol) that fades takes its children with it.
+    /// </summary>
     public float FinalAlpha
     {
         get
         {
             var a = _color.a;
-            for (var o = gameObject; o != null; o = o.Parent)
+            var own = gameObject.GetComponent<Panel>();
+            if (own != null && own != this)
+                a *= own.Alpha;
+            for (var o = gameObject.Parent; o != null; o = o.Parent)
             {
-                var panel = o.GetComponent<Panel>();
-                if (panel != null && panel != this)
-                    a *= panel.Alpha;
+                var above = o.GetComponent<Widget>();
+                if (above != null)
+                    a *= above.Alpha;
             }
             return a;
         }
