@@ -1,5 +1,6 @@
 namespace Zorvex.Tests.Chain;
 
+[Collection("WholeGame")]
 public sealed class BonusPlacementTests
 {
     /// <summary>A factory that places a bonus on every new ball, so each call is one bonus draw.</summary>

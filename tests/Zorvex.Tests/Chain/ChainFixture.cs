@@ -2,7 +2,8 @@ namespace Zorvex.Tests.Chain;
 
 /// <summary>
 /// A world with one path and a factory that never registers as the game's single factory (its object stays
-/// inactive), so pure tests can run side by side.
+/// inactive). The chain still reaches the managers' class-level slots (the cannon, the interface), so the tests
+/// that use it run in the whole-game collection.
 /// </summary>
 internal sealed class ChainFixture : IDisposable
 {

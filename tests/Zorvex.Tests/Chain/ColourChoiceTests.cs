@@ -1,5 +1,6 @@
 namespace Zorvex.Tests.Chain;
 
+[Collection("WholeGame")]
 public sealed class ColourChoiceTests
 {
     private static BallsFactory Factory(ChainFixture f, int seed)

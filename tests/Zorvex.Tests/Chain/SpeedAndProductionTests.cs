@@ -1,5 +1,6 @@
 namespace Zorvex.Tests.Chain;
 
+[Collection("WholeGame")]
 public sealed class SpeedAndProductionTests
 {
     [Fact]

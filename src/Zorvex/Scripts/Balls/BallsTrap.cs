@@ -18,6 +18,16 @@ public sealed class BallsTrap : MonoSingleton<BallsTrap>
     /// </summary>
     public bool KeepForContinue { get; private set; }
 
+    /// <summary>
+    /// The flags are class-level and outlive a scene; a scene built anew (a reload, the next session of a test run)
+    /// must not inherit a ball "in the hole" from the last one.
+    /// </summary>
+    protected override void Init()
+    {
+        _gameOver = false;
+        _ballInHole = false;
+    }
+
     protected override void Start()
     {
         _levelmaManager = LevelsManager.Instance;
