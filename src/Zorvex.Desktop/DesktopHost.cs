@@ -214,6 +214,7 @@ internal sealed class DesktopHost : IDisposable
 
     private void DrawScene(World world)
     {
+        _renderer!.PrepareTracks(world);
         Raylib.BeginTextureMode(_target);
         try
         {

@@ -7,9 +7,9 @@ internal sealed partial class SceneRenderer
 {
     private void DrawSprite(Sprite sprite, bool screenSpace)
     {
-        if (!screenSpace && _tracks != null && _tracks.TryGetValue(sprite.SpriteName, out var track))
+        if (!screenSpace && _tracks != null && _tracks.ContainsKey(sprite.SpriteName))
         {
-            DrawTrack(sprite, track);
+            DrawTrack(sprite);
             return;
         }
         var go = sprite.gameObject;
@@ -73,45 +73,6 @@ internal sealed partial class SceneRenderer
                 }
         }
     }
-
-    /// <summary>A groove along the level's path: a dark edge, a lit rim, a dark bed and a faint centre line.</summary>
-    private void DrawTrack(Sprite sprite, TrackArt track)
-    {
-        var points = track.Points;
-        if (points.Count < 2)
-            return;
-        var alpha = sprite.FinalAlpha;
-        var c = sprite.Color;
-        var ppu = PixelsPerUnit(false);
-        var width = track.Width * ppu;
-        var origin = sprite.gameObject.Position;
-        var mirror = sprite.FlipX ? -1f : 1f;
-
-        StrokeTrack(points, origin, mirror, width * 1.14f, ToColor(new Platform.Color(c.r * 0.05f, c.g * 0.05f, c.b * 0.08f), alpha * 0.6f));
-        StrokeTrack(points, origin, mirror, width, ToColor(Shade(c, 0.42f, 0.08f), alpha));
-        StrokeTrack(points, origin, mirror, width * 0.8f, ToColor(Shade(c, 0.62f, 0.1f), alpha));
-        StrokeTrack(points, origin, mirror, width * 0.66f, ToColor(Shade(c, 0.16f, 0.02f), alpha));
-        StrokeTrack(points, origin, mirror, width * 0.5f, ToColor(Shade(c, 0.22f, 0.03f), alpha));
-    }
-
-    private static Platform.Color Shade(Platform.Color c, float factor, float lift) =>
-        new(c.r * factor + lift, c.g * factor + lift, c.b * factor + lift);
-
-    private void StrokeTrack(IReadOnlyList<Vec2> points, Vec3 origin, float mirror, float width, Raylib_cs.Color color)
-    {
-        var previous = TrackPoint(points[0], origin, mirror);
-        Raylib.DrawCircleV(previous, width / 2, color);
-        for (var i = 1; i < points.Count; i++)
-        {
-            var p = TrackPoint(points[i], origin, mirror);
-            Raylib.DrawLineEx(previous, p, width, color);
-            Raylib.DrawCircleV(p, width / 2, color);
-            previous = p;
-        }
-    }
-
-    private Vector2 TrackPoint(Vec2 p, Vec3 origin, float mirror) =>
-        ToPixels(new Vec3(origin.X + p.X * mirror, origin.Y + p.Y, origin.Z), false);
 
     private void DrawTrail(TrailRenderer trail)
     {
