@@ -136,7 +136,8 @@ public static partial class SceneBuilder
         sprite.PixelsPerUnit = 333f;
         sprite.Dimensions = new Vec2(350, 333);
         sprite.Color = new Color(1, 1, 1, 0.8f);
-        sprite.Depth = 0;
+        // Over the track, under the balls.
+        sprite.Depth = 3;
         new GameObject("Left", world).SetParent(segment, false);
         segment.GetChild(0).LocalPosition = new Vec3(-0.5f, 0, 0);
         new GameObject("Right", world).SetParent(segment, false);
