@@ -182,32 +182,18 @@ public sealed class Physics2D
 
     private static int Bucket(int cx, int cy) => (int)((uint)(cx * 73856093 ^ cy * 19349663) % BucketCount);
 
-    private static void Deliver(Collider2D self, Collider2D other, bool entered)
+    private enum Contact
     {
-        var go = self.gameObject;
-        if (go.IsDestroyed)
-            return;
-        var comps = go.Components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var comp = comps[i];
-            if (comp.IsDestroyed || !comp.Awoken)
-                continue;
-            try
-            {
-                if (entered)
-                    comp.OnTriggerEnter2D(other);
-                else
-                    comp.OnTriggerStay2D(other);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[{comp.GetType().Name}] contact failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            }
-        }
+        Enter,
+        Stay,
+        Exit,
     }
 
-    private static void Exit(Collider2D self, Collider2D other)
+    private static void Deliver(Collider2D self, Collider2D other, bool entered) => Notify(self, other, entered ? Contact.Enter : Contact.Stay);
+
+    private static void Exit(Collider2D self, Collider2D other) => Notify(self, other, Contact.Exit);
+
+    private static void Notify(Collider2D self, Collider2D other, Contact contact)
     {
         var go = self.gameObject;
         if (go.IsDestroyed)
@@ -220,11 +206,22 @@ public sealed class Physics2D
                 continue;
             try
             {
-                comp.OnTriggerExit2D(other);
+                switch (contact)
+                {
+                    case Contact.Enter:
+                        comp.OnTriggerEnter2D(other);
+                        break;
+                    case Contact.Stay:
+                        comp.OnTriggerStay2D(other);
+                        break;
+                    default:
+                        comp.OnTriggerExit2D(other);
+                        break;
+                }
             }
             catch (Exception e)
             {
-                Log.Error($"[{comp.GetType().Name}] contact exit failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                Log.Error($"[{comp.GetType().Name}] contact {contact} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             }
         }
     }
