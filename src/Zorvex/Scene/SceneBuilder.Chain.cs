@@ -155,6 +155,8 @@ public static partial class SceneBuilder
         var tween = overlay.AddComponent<TweenAlphaSprite>();
         tween.from = 0;
         tween.to = 1;
-        tween.Duration = 0.25f;
+        // A flash that lights up and fades out again; a plain rise would leave the ball lit, even after reuse.
+        tween.Curve = EaseCurve.Pulse;
+        tween.Duration = 0.5f;
     }
 }
