@@ -19,13 +19,13 @@ public static partial class SceneBuilder
         Group("Start", 0, Show(menu, 0.1f, click: true));
         Group("Game", 1, Hide(menu, 0), Hide(cont, 0));
         Group("GameOther", 2, Hide(menu, 0), Hide(cont, 0));
-        // The menu comes back once the lost chain has had a moment to rush off.
-        Group("Menu", 3, Show(menu, 1.2f, click: true));
-        Group("MenuOther", 4, Show(menu, 1.2f, click: true));
+        // The menu comes back once the lost chain has rushed off and the next layout is in (1.5 s).
+        Group("Menu", 3, Show(menu, 1.5f, click: true));
+        Group("MenuOther", 4, Show(menu, 1.5f, click: true));
         Group("Continue", 5, Show(cont, 0, click: true));
         Group("ContinueGame", 6, Hide(cont, 0));
-        Group("ContinueOver", 7, Hide(cont, 0), Show(menu, 1.2f, click: true));
-        Group("ContinueOverOther", 8, Hide(cont, 0), Show(menu, 1.2f, click: true));
+        Group("ContinueOver", 7, Hide(cont, 0), Show(menu, 1.5f, click: true));
+        Group("ContinueOverOther", 8, Hide(cont, 0), Show(menu, 1.5f, click: true));
     }
 
     /// <summary>An alpha tweener over a screen's panel, between hidden and shown.</summary>

@@ -67,6 +67,24 @@ public sealed class GameControllerTests
         Assert.Equal(EGameState.GameWait, controller.GameState);
     }
 
+    [Fact]
+    public void Play_waits_until_the_next_layout_is_in_place()
+    {
+        using var game = new HeadlessGame(seed: 4);
+        game.Run(1f);
+        var levels = LevelsManager.Instance!;
+        var before = levels.CurrentLayout;
+        levels.ChangeLevel(); // as a lost game does
+        game.Step();
+        GUIController.Instance!.OnPlayButton();
+        Assert.Equal(EGameState.Menu, GameController.Instance!.GameState);
+
+        game.Run(1.6f);
+        Assert.NotEqual(before, levels.CurrentLayout);
+        GUIController.Instance.OnPlayButton();
+        Assert.Equal(EGameState.GameWait, GameController.Instance.GameState);
+    }
+
     private static void RunController(IKeyValueStore store, int version, bool differentAiming)
     {
         var world = new World(1, store);

@@ -71,13 +71,12 @@ public sealed class LevelsManager : MonoSingleton<LevelsManager>
         }
     }
 
-    public void ChangeLevel()
-    {
-        if (_playOnlyOneLevel)
-            StartCoroutine(SwitchToFlipLevel());
-        else
-            StartCoroutine(SwitchTonextLevel());
-    }
+    private TaskHandle _switch;
+
+    /// <summary>A level change has begun and the next layout is not in place yet.</summary>
+    public bool IsSwitchingLevel => _switch.IsRunning;
+
+    public void ChangeLevel() => _switch = StartCoroutine(_playOnlyOneLevel ? SwitchToFlipLevel() : SwitchTonextLevel());
 
     public IEnumerator SwitchTonextLevel()
     {

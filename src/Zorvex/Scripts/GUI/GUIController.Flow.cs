@@ -6,7 +6,8 @@ public sealed partial class GUIController
 {
     public void OnPlayButton()
     {
-        if (_gameController?.GameState == EGameState.Menu)
+        // A game started before the next layout is in place would run on a track that is about to be taken away.
+        if (_gameController?.GameState == EGameState.Menu && !(_levelmaManager?.IsSwitchingLevel ?? false))
             StartGame();
     }
 
