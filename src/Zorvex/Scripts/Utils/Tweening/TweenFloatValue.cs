@@ -1,34 +1,21 @@
 using Zorvex.Platform;
 
 /// <summary>A plain number of its own, for callers that read it while it moves.</summary>
-public sealed class TweenFloatValue : UITweener
+public sealed class TweenFloatValue : ValueTweener<float>
 {
-    public float from = 1f;
-    public float to = 1f;
     public float mValue = 1f;
 
-    public float value
+    public TweenFloatValue()
+        : base(1f) { }
+
+    public override float value
     {
         get => mValue;
         set => mValue = value;
     }
 
-    protected override void OnUpdate(float factor, bool isFinished) => value = from + (to - from) * Math.Clamp(factor, 0f, 1f);
+    protected override float Blend(float start, float end, float factor) => start + (end - start) * factor;
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    public static TweenFloatValue Begin(GameObject go, float duration, float alpha, float delay)
-    {
-        var tween = Begin<TweenFloatValue>(go, duration, delay);
-        tween.from = tween.value;
-        tween.to = alpha;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, true);
-            tween.enabled = false;
-        }
-        return tween;
-    }
+    public static TweenFloatValue Begin(GameObject go, float duration, float alpha, float delay) =>
+        BeginTowards<TweenFloatValue>(go, duration, alpha, delay);
 }

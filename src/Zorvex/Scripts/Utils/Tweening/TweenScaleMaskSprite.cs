@@ -64,11 +64,6 @@ public sealed class TweenScaleMaskSprite : UITweener
         var tween = Begin<TweenScaleMaskSprite>(go, duration, 0f);
         tween.from = tween.value;
         tween.to = size;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, true);
-            tween.enabled = false;
-        }
-        return tween;
+        return tween.LandIfInstant(duration);
     }
 }
