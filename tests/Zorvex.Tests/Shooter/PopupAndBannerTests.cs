@@ -1,4 +1,5 @@
 using Zorvex.Hosting;
+using static Zorvex.Tests.Shooter.WholeGameShots;
 
 namespace Zorvex.Tests.Shooter;
 
@@ -7,45 +8,6 @@ public sealed class PopupAndBannerTests
 {
     private const int X = 0;
 
-    private static HeadlessGame ReadyGame(int seed)
-    {
-        var game = new HeadlessGame(seed);
-        game.Run(1.5f);
-        SavingData.SetData(SavingData.AIMING, 1);
-        Assert.True(game.Click("PlayButton"));
-        WaitUntilReady(game, 12);
-        return game;
-    }
-
-    private static BezierPathController Path => LevelsManager.Instance!.CurrentBezierPath!;
-
-    private static void WaitUntilReady(HeadlessGame game, int balls)
-    {
-        for (var i = 0; i < 60 * 60 && !(BallsCannon.Instance!._canShoot && BallsFactory.Instance!._factoring && Path.BallSequence.Count >= balls); i++)
-            game.Step();
-        Assert.True(BallsFactory.Instance!._factoring, "the chain never resumed");
-    }
-
-    private static int Nearest(HeadlessGame game)
-    {
-        var gun = CannonAiming.Instance!.GunPosition;
-        var best = 4;
-        for (var i = 4; i < Path.BallSequence.Count - 5; i++)
-            if (Vec3.Distance(Path.BallSequence[i].gameObject.Position, gun) < Vec3.Distance(Path.BallSequence[best].gameObject.Position, gun))
-                best = i;
-        return best;
-    }
-
-    private static void Fire(HeadlessGame game, Ball target, int colour)
-    {
-        BallsCannon.Instance!._currentIndex = colour;
-        var screen = game.World.MainCamera!.WorldToScreen(target.gameObject.Position);
-        game.TouchStart(screen);
-        game.Step(2);
-        game.TouchEnd(screen);
-        game.Step();
-    }
-
     [Theory]
     [InlineData(2, 3)] // two of the shot's colour in the chain make a run of 3
     [InlineData(3, 4)]
@@ -53,19 +15,19 @@ public sealed class PopupAndBannerTests
     public void The_score_pops_up_on_the_middle_ball_of_the_run(int inChain, int run)
     {
         using var game = ReadyGame(31);
-        var k = Nearest(game);
-        for (var i = 0; i < Path.BallSequence.Count; i++)
+        var k = NearestTarget(CurrentPath);
+        for (var i = 0; i < CurrentPath.BallSequence.Count; i++)
         {
             var inRun = i >= k - (inChain - 2) && i <= k + 1;
-            Path.BallSequence[i].SetBallId(inRun ? X : 1 + i % 2, EBonusType.None);
+            CurrentPath.BallSequence[i].SetBallId(inRun ? X : 1 + i % 2, EBonusType.None);
         }
 
-        Fire(game, Path.BallSequence[k], X);
+        FireAt(game, CurrentPath.BallSequence[k], X);
         List<Vec3>? runPositions = null;
         for (var i = 0; i < 60 * 5 && GUIController.Instance!.Scores == 0; i++)
         {
             game.Step();
-            runPositions = Path.BallSequence.Where(b => b.BallId == X).Select(b => b.gameObject.Position).ToList();
+            runPositions = CurrentPath.BallSequence.Where(b => b.BallId == X).Select(b => b.gameObject.Position).ToList();
         }
         Assert.Equal(run, GUIController.Instance!.Scores);
         Assert.Equal(run, runPositions!.Count);
@@ -83,9 +45,10 @@ public sealed class PopupAndBannerTests
         var reloads = new List<int>();
         for (var shot = 1; shot <= 4; shot++)
         {
-            Fire(game, Path.BallSequence[Nearest(game)], 0);
+            FireAt(game, CurrentPath.BallSequence[NearestTarget(CurrentPath)], 0);
             reloads.Add(game.ServiceCalls.Count(c => c == "ads:banner:reload"));
             WaitUntilReady(game, 8);
+            Assert.True(BallsFactory.Instance!._factoring, "the chain never resumed");
         }
         Assert.Equal([0, 0, 1, 1], reloads);
     }

@@ -1,4 +1,5 @@
 using Zorvex.Hosting;
+using static Zorvex.Tests.Shooter.WholeGameShots;
 
 namespace Zorvex.Tests.Shooter;
 
@@ -9,32 +10,6 @@ public sealed class WholeGameShooterTests
     private const int Y = 1;
     private const int Z = 2;
 
-    /// <summary>A game in point mode, run until the cannon is ready and the chain holds at least ten balls.</summary>
-    private static HeadlessGame ReadyGame(int seed)
-    {
-        var game = new HeadlessGame(seed);
-        game.Step(5);
-        SavingData.SetData(SavingData.AIMING, 1);
-        if (!game.Click("PlayButton"))
-            GUIController.Instance!.StartGame();
-        var path = LevelsManager.Instance!.CurrentBezierPath!;
-        for (var i = 0; i < 60 * 60 && !(BallsCannon.Instance!._canShoot && BallsFactory.Instance!._factoring && path.BallSequence.Count >= 12); i++)
-            game.Step();
-        Assert.True(path.BallSequence.Count >= 12, "the chain never grew");
-        return game;
-    }
-
-    /// <summary>The chain ball nearest the cannon among those with room for the arranged colours around it.</summary>
-    private static int NearestTarget(BezierPathController path)
-    {
-        var gun = CannonAiming.Instance!.GunPosition;
-        var best = -1;
-        for (var i = 4; i < path.BallSequence.Count - 4; i++)
-            if (best < 0 || Vec3.Distance(path.BallSequence[i].gameObject.Position, gun) < Vec3.Distance(path.BallSequence[best].gameObject.Position, gun))
-                best = i;
-        return best;
-    }
-
     /// <summary>Colours the chain: the given colours from index k − 4 on, and two others alternating elsewhere.</summary>
     private static void Paint(BezierPathController path, int k, int[] around)
     {
@@ -44,16 +19,6 @@ public sealed class WholeGameShooterTests
             var id = at >= 0 && at < around.Length ? around[at] : 3 + i % 2;
             path.BallSequence[i].SetBallId(id, EBonusType.None);
         }
-    }
-
-    private static void FireAt(HeadlessGame game, Ball target)
-    {
-        BallsCannon.Instance!._currentIndex = X;
-        var screen = game.World.MainCamera!.WorldToScreen(target.gameObject.Position);
-        game.TouchStart(screen);
-        game.Step(2);
-        game.TouchEnd(screen);
-        game.Step();
     }
 
     private static void RunUntilScored(HeadlessGame game)
@@ -74,7 +39,7 @@ public sealed class WholeGameShooterTests
         var target = path.BallSequence[k];
         var count = path.BallSequence.Count;
 
-        FireAt(game, target);
+        FireAt(game, target, X);
         Assert.False(BallsFactory.Instance!._factoring);
         RunUntilScored(game);
 
@@ -129,7 +94,7 @@ public sealed class WholeGameShooterTests
         var k = NearestTarget(path);
         Paint(path, k, [X, Z, Y, Y, X, X, Y, X, Z]);
 
-        FireAt(game, path.BallSequence[k]);
+        FireAt(game, path.BallSequence[k], X);
         RunUntilScored(game);
         Assert.Equal(3, GUIController.Instance!.Scores);
         game.Run(6);
