@@ -1,0 +1,89 @@
+using Zorvex.Hosting;
+
+namespace Zorvex.Tests.Flow;
+
+[Collection("WholeGame")]
+public sealed class BackKeyTests
+{
+    [Fact]
+    public void Back_during_play_ends_the_game_without_an_offer_and_rests_for_two_seconds()
+    {
+        using var game = new HeadlessGame(seed: 8);
+        game.Run(1.5f);
+        AdsController.Instance!.StandInVideoReady = true; // an offer could be made, but the back key gives none
+        Assert.True(game.Click("PlayButton"));
+        game.Run(3f);
+
+        game.PressBack();
+        game.Step();
+        Assert.True(BallsTrap._gameOver);
+        Assert.False(BallsTrap.Instance!.KeepForContinue);
+
+        // A second press inside the guard time is ignored: it would otherwise close nothing and quit from the menu.
+        game.Run(1f);
+        Assert.Equal(EGameState.GameOver, GameController.Instance!.GameState);
+        game.PressBack();
+        game.Step();
+        Assert.Equal(EGameState.GameOver, GameController.Instance.GameState);
+        Assert.False(game.World.QuitRequested);
+
+        // The chain rushes off and the menu comes back; there a back press quits.
+        for (var i = 0; i < 60 * 20 && GameController.Instance.GameState != EGameState.Menu; i++)
+            game.Step();
+        Assert.Equal(EGameState.Menu, GameController.Instance.GameState);
+        game.Run(2f);
+        game.PressBack();
+        game.Step();
+        Assert.True(game.World.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_while_the_continue_offer_is_up_closes_it_like_the_close_button()
+    {
+        using var game = new HeadlessGame(seed: 9);
+        game.Run(1.5f);
+        AdsController.Instance!.StandInVideoReady = true;
+        Assert.True(game.Click("PlayButton"));
+        game.Run(3f);
+        BallsTrap.Instance!.GameOver(); // the chain reached the trap
+        game.Run(1.1f);
+        Assert.Equal(EGameState.GameOver, GameController.Instance!.GameState);
+        Assert.True(BallsTrap.Instance.KeepForContinue);
+        var path = LevelsManager.Instance!.CurrentBezierPath!;
+        var count = path.BallSequence.Count;
+
+        game.Run(1f);
+        Assert.Equal(count, path.BallSequence.Count); // the chain waits in the trap for the answer
+        game.PressBack();
+        game.Step();
+        for (var i = 0; i < 60 * 20 && GameController.Instance.GameState != EGameState.Menu; i++)
+            game.Step();
+        Assert.Equal(EGameState.Menu, GameController.Instance.GameState);
+        Assert.Empty(path.BallSequence);
+    }
+
+    [Fact]
+    public void A_watched_video_continues_once_and_the_next_game_over_offers_nothing()
+    {
+        using var game = new HeadlessGame(seed: 10);
+        game.Run(1.5f);
+        AdsController.Instance!.StandInVideoReady = true;
+        Assert.True(game.Click("PlayButton"));
+        game.Run(6f);
+        var path = LevelsManager.Instance!.CurrentBezierPath!;
+        BallsTrap.Instance!.GameOver();
+        game.Run(1.5f);
+        var before = path.BallSequence.Count;
+        Assert.True(game.Click("ContinueButton"));
+        Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
+        // The front balls go one by one over 0.4 s; then the chain and the factory resume.
+        game.Run(0.43f);
+        Assert.Equal(Math.Max(0, before - (path.AmountDeletedBalls - 1)), path.BallSequence.Count);
+        Assert.False(BallsCannon.Instance!._canShoot);
+        game.Run(0.1f);
+        Assert.True(BallsCannon.Instance._canShoot);
+
+        BallsTrap.Instance.GameOver();
+        Assert.False(BallsTrap.Instance.KeepForContinue);
+    }
+}
