@@ -93,7 +93,7 @@ public static partial class SceneBuilder
 
     private static void BuildHints(SceneContext ctx, GameObject root, GUIController gui)
     {
-        var pull = UiFactory.Panel(ctx, "HowtoPanel", root, 0, new Vec2(0, -520));
+        var pull = UiFactory.Panel(ctx, "HowtoPanel", root, 0, new Vec2(0, -330));
         var hand = UiFactory.Sprite(ctx, "HowtoHand", pull.gameObject, new Vec2(60, 60), ArtNames.Hand, new Vec2(130, 130), UiFactory.TextColor, 41);
         var handTween = UiFactory.Tween<TweenPosition>(hand.gameObject, 1.2f, EaseCurve.SineInOut);
         handTween.From = new Vec3(60, 60, 0);
@@ -102,7 +102,7 @@ public static partial class SceneBuilder
         UiFactory.Label(ctx, "HowtoText", pull.gameObject, new Vec2(0, -260), "Pull back, then release to shoot", 48, 40);
         gui._howtoPanel = pull;
 
-        var point = UiFactory.Panel(ctx, "HowtoDifferentPanel", root, 0, new Vec2(0, -520));
+        var point = UiFactory.Panel(ctx, "HowtoDifferentPanel", root, 0, new Vec2(0, -330));
         UiFactory.Sprite(ctx, "HowtoPointHand", point.gameObject, new Vec2(60, 160), ArtNames.Hand, new Vec2(130, 130), UiFactory.TextColor, 41);
         UiFactory.Label(ctx, "HowtoPointText", point.gameObject, new Vec2(0, -260), "Hold to aim, release to shoot", 48, 40);
         gui._howtoDifferentPanel = point;

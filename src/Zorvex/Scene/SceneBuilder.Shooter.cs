@@ -102,6 +102,8 @@ public static partial class SceneBuilder
         var sprite = ball.AddComponent<Sprite>();
         sprite.SpriteName = ArtNames.Ball;
         sprite.Depth = depth;
+        // Invisible until the first game gives it a colour.
+        sprite.Color = new Color(1, 1, 1, 0);
         return ball;
     }
 
