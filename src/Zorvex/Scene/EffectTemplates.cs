@@ -39,21 +39,29 @@ internal static class EffectTemplates
     }
 
     /// <summary>The pop-up; child 0 = text that rises and fades, its child 0 = the bounce mark.</summary>
-    public static GameObject ScorePopup()
+    /// <summary>A pop-up text that holds for a moment, then fades out.</summary>
+    private static Label FadingLabel(GameObject go, float size, Color color)
     {
-        var root = new GameObject("ScorePopup") { LocalPosition = Parked };
-        root.AddComponent<VisualizeScore>();
-        var text = Child(root, "Text");
-        var label = text.AddComponent<Label>();
-        label.FontSize = 0.62f;
+        var label = go.AddComponent<Label>();
+        label.FontSize = size;
         label.Outline = true;
+        label.Color = color;
         label.Depth = EffectDepth + 5;
-        var fade = text.AddComponent<TweenAlphaTextSprite>();
+        var fade = go.AddComponent<TweenAlphaTextSprite>();
         fade.from = 1f;
         fade.to = 0f;
         fade.Delay = 0.45f;
         fade.Duration = 0.45f;
         fade.Curve = EaseCurve.QuadIn;
+        return label;
+    }
+
+    public static GameObject ScorePopup()
+    {
+        var root = new GameObject("ScorePopup") { LocalPosition = Parked };
+        root.AddComponent<VisualizeScore>();
+        var text = Child(root, "Text");
+        FadingLabel(text, 0.62f, Color.White);
         var rise = text.AddComponent<TweenPosition>();
         rise.From = Vec3.Zero;
         rise.To = new Vec3(0, 1.2f, 0);
@@ -61,18 +69,7 @@ internal static class EffectTemplates
         rise.Curve = EaseCurve.CubicOut;
 
         var bounce = Child(text, "Bounce", new Vec3(0, -0.5f, 0));
-        var mark = bounce.AddComponent<Label>();
-        mark.Text = "BOUNCE";
-        mark.FontSize = 0.32f;
-        mark.Outline = true;
-        mark.Color = new Color(1f, 0.85f, 0.3f, 1f);
-        mark.Depth = EffectDepth + 5;
-        var markFade = bounce.AddComponent<TweenAlphaTextSprite>();
-        markFade.from = 1f;
-        markFade.to = 0f;
-        markFade.Delay = 0.45f;
-        markFade.Duration = 0.45f;
-        markFade.Curve = EaseCurve.QuadIn;
+        FadingLabel(bounce, 0.32f, new Color(1f, 0.85f, 0.3f, 1f)).Text = "BOUNCE";
         bounce.SetActive(false);
         return root;
     }
