@@ -1,3 +1,4 @@
+using Zorvex.Data;
 using Zorvex.Scene;
 
 namespace Zorvex.Hosting;
@@ -29,6 +30,8 @@ public sealed class GameSession : IDisposable
     private World CreateWorld()
     {
         var world = new World(_seed, Store);
+        if (world.Services.Localization is LocalizationTable terms)
+            TermTable.AddTo(terms);
         _configure?.Invoke(world);
         Scene = SceneBuilder.Build(world);
         return world;
