@@ -74,6 +74,9 @@ public sealed class HeadlessGame : IDisposable
 
     public void PressBack() => World.Input.PressBack();
 
+    /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
+    public void PressKey(GameKey key) => World.Input.PressKey(key);
+
     /// <summary>Clicks the button on the named object; false when there is none or it ignores the click.</summary>
     public bool Click(string objectName)
     {

@@ -16,6 +16,9 @@ public sealed class TouchInput
     private bool _wasPressed;
     private bool _backPending;
     private bool _startedThisFrame;
+    private readonly bool[] _keysPending = new bool[KeyCount];
+    private readonly bool[] _keysPressed = new bool[KeyCount];
+    private const int KeyCount = (int)GameKey.SwapBalls + 1;
 
     // Plain lists instead of multicast delegates: raising every frame must not allocate.
     private readonly List<Action<Gesture>> _onStart = new();
@@ -60,10 +63,28 @@ public sealed class TouchInput
     /// <summary>Host side: the back key went down.</summary>
     public void PressBack() => _backPending = true;
 
+    /// <summary>Host side: a key went down; the game sees it in the coming frame's input phase.</summary>
+    public void PressKey(GameKey key)
+    {
+        if (key == GameKey.Back)
+            _backPending = true;
+        else if ((uint)key < KeyCount)
+            _keysPending[(int)key] = true;
+    }
+
+    /// <summary>The key was pressed in this frame (from the input phase to the end of the frame).</summary>
+    public bool KeyPressed(GameKey key) =>
+        key == GameKey.Back ? BackPressed : (uint)key < KeyCount && _keysPressed[(int)key];
+
     internal void Dispatch()
     {
         BackPressed = _backPending;
         _backPending = false;
+        for (var i = 0; i < KeyCount; i++)
+        {
+            _keysPressed[i] = _keysPending[i];
+            _keysPending[i] = false;
+        }
         PointerReleasedThisFrame = false;
         if (_startedThisFrame)
         {
@@ -95,7 +116,11 @@ public sealed class TouchInput
         }
     }
 
-    internal void EndFrame() => BackPressed = false;
+    internal void EndFrame()
+    {
+        BackPressed = false;
+        Array.Clear(_keysPressed);
+    }
 
     private void Raise(List<Action<Gesture>> handlers)
     {

@@ -1,0 +1,15 @@
+namespace Zorvex.Platform;
+
+/// <summary>
+/// Keys the game itself acts on, by what they do rather than where they sit: the host maps its devices onto them,
+/// and replays record them like touches. Window-only keys (fullscreen, screenshots) never reach the game.
+/// </summary>
+public enum GameKey
+{
+    Back = 0,
+    TuningPanel = 1,
+    Console = 2,
+    FrameOverlay = 3,
+    Pause = 4,
+    SwapBalls = 5,
+}
