@@ -1,9 +1,9 @@
 namespace Zorvex.Hosting;
 
 /// <summary>
-/// Runs the game's scene without a window: a seed, an optional store folder (in memory otherwise), fixed frames,
-/// touches at virtual pixels (origin bottom-left, y up), the back key, button clicks by object name, and the
-/// records of the outside-service stand-ins. Tests, bots, replays and benchmarks drive the game through it.
+/// Runs the game's scene without a window: a seed, an optional store folder (in memory otherwise), a language,
+/// fixed frames, touches at virtual pixels (origin bottom-left, y up), the back key, button clicks by object name,
+/// and the records of the outside-service stand-ins. Tests, bots, replays and benchmarks drive the game through it.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -12,12 +12,14 @@ public sealed class HeadlessGame : IDisposable
     private bool _touching;
     private Vec2 _touchPosition;
 
-    public HeadlessGame(int seed = 1, string? storeDirectory = null)
+    /// <param name="language">The language the game speaks (<see cref="Languages"/>), as if it were the system's.</param>
+    public HeadlessGame(int seed = 1, string? storeDirectory = null, string language = Languages.English)
     {
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
         IKeyValueStore store = storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory);
-        _session = new GameSession(seed, store);
+        _session = new GameSession(seed, store, world => (world.Services.Localization as LocalizationTable)?.Choose(
+            language, language == Languages.Russian ? "RU" : "US"));
     }
 
     public World World => _session.World;
