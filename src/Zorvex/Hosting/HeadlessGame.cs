@@ -12,14 +12,18 @@ public sealed class HeadlessGame : IDisposable
     private bool _touching;
     private Vec2 _touchPosition;
 
-    /// <param name="language">The language the game speaks (<see cref="Languages"/>), as if it were the system's.</param>
+    /// <param name="language">
+    /// The language the game speaks, as if it were the system's: a name of <see cref="Languages"/> or its code ("en",
+    /// "ru"), as the desktop's --lang takes it.
+    /// </param>
     public HeadlessGame(int seed = 1, string? storeDirectory = null, string language = Languages.English)
     {
+        var spoken = Languages.FromCode(language) ?? throw new ArgumentException($"the game does not speak '{language}'", nameof(language));
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
         IKeyValueStore store = storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory);
         _session = new GameSession(seed, store, world => (world.Services.Localization as LocalizationTable)?.Choose(
-            language, language == Languages.Russian ? "RU" : "US"));
+            spoken, spoken == Languages.Russian ? "RU" : "US"));
     }
 
     public World World => _session.World;

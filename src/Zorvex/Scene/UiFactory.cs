@@ -29,9 +29,9 @@ internal static class UiFactory
     /// <summary>Gives a label its term, shown from the first frame, also on a label that starts later.</summary>
     public static GUILocalize Localize(Label label, string term)
     {
-        label.Text = label.World.Services.Localization.Get(term);
         var localize = label.gameObject.AddComponent<GUILocalize>();
         localize._locolizedKey = term;
+        localize.Apply();
         return localize;
     }
 

@@ -45,13 +45,16 @@ public static class Languages
     /// <summary>The system's language on this machine.</summary>
     public static (string Language, string Region) DetectSystem() =>
         Detect(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD(),
-            CultureInfo.CurrentUICulture);
+            CultureInfo.CurrentUICulture.Name);
 
-    /// <summary>The system's language from locale variables (when <paramref name="posix"/>) or from a culture.</summary>
-    public static (string Language, string Region) Detect(Func<string, string?> environment, bool posix, CultureInfo uiCulture)
+    /// <summary>
+    /// The system's language from locale variables (when <paramref name="posix"/>) or from the name of the
+    /// interface culture ("ru-RU").
+    /// </summary>
+    public static (string Language, string Region) Detect(Func<string, string?> environment, bool posix, string uiCultureName)
     {
         if (!posix)
-            return FromLocale(uiCulture.Name);
+            return FromLocale(uiCultureName);
         foreach (var variable in LocaleVariables)
         {
             var value = environment(variable);

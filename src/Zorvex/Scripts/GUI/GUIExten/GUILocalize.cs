@@ -8,7 +8,10 @@ public sealed class GUILocalize : FontSwitchingLabel
 
     public string _locolizedKey = "EMPTY";
 
-    protected override void Start()
+    protected override void Start() => Apply();
+
+    /// <summary>The term's text and the face of the language; a label that starts late is given both when built.</summary>
+    internal void Apply()
     {
         if (cachedLabel is { } label)
             label.Text = Terms.Get(_locolizedKey);
