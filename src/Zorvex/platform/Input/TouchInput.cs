@@ -5,7 +5,7 @@ namespace Zorvex.Platform;
 /// touch start (once), touch down (every later frame while pressed) and touch up (once), and the back key.
 /// Positions are in the virtual screen of <see cref="ScreenWidth"/> x <see cref="ScreenHeight"/> pixels, y up.
 /// </summary>
-public sealed class TouchInput
+public sealed partial class TouchInput
 {
     public const float ScreenWidth = 1080f;
     public const float ScreenHeight = 1920f;
@@ -43,8 +43,10 @@ public sealed class TouchInput
         remove => _onUp.Remove(value);
     }
 
-    /// <summary>The back key was pressed in this frame.</summary>
-    public bool BackPressed { get; private set; }
+    /// <summary>The back key was pressed in this frame (false for the game while input is blocked).</summary>
+    public bool BackPressed => _backPressed && !IsBlocked;
+
+    private bool _backPressed;
 
     public bool PointerDown => _wasPressed;
     public bool PointerReleasedThisFrame { get; private set; }
@@ -73,12 +75,15 @@ public sealed class TouchInput
     }
 
     /// <summary>The key was pressed in this frame (from the input phase to the end of the frame).</summary>
-    public bool KeyPressed(GameKey key) =>
-        key == GameKey.Back ? BackPressed : (uint)key < KeyCount && _keysPressed[(int)key];
+    /// <remarks>While input is blocked the game sees no keys; the holder of the block reads them with <see cref="KeyPressedFor"/>.</remarks>
+    public bool KeyPressed(GameKey key) => !IsBlocked && RawKeyPressed(key);
+
+    private bool RawKeyPressed(GameKey key) =>
+        key == GameKey.Back ? _backPressed : (uint)key < KeyCount && _keysPressed[(int)key];
 
     internal void Dispatch()
     {
-        BackPressed = _backPending;
+        _backPressed = _backPending;
         _backPending = false;
         for (var i = 0; i < KeyCount; i++)
         {
@@ -118,12 +123,14 @@ public sealed class TouchInput
 
     internal void EndFrame()
     {
-        BackPressed = false;
+        _backPressed = false;
         Array.Clear(_keysPressed);
     }
 
     private void Raise(List<Action<Gesture>> handlers)
     {
+        if (SwallowTouch(starting: handlers == _onStart))
+            return;
         for (var i = 0; i < handlers.Count; i++)
         {
             try
