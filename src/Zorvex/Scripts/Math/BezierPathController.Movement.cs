@@ -112,7 +112,7 @@ public sealed partial class BezierPathController
 
     public void MoveBallForward(Ball ball, float length)
     {
-        if (IsGone(ball) || !BallSequence.Contains(ball))
+        if (IsGone(ball) || !InChain(ball))
             return;
         var nodes = PathNodes;
         if (nodes.Count == 0 || length <= 0)
@@ -154,7 +154,7 @@ public sealed partial class BezierPathController
 
     public void MoveBallBackward(Ball ball, float length)
     {
-        if (IsGone(ball) || !BallSequence.Contains(ball))
+        if (IsGone(ball) || !InChain(ball))
             return;
         var nodes = PathNodes;
         if (nodes.Count == 0)
@@ -225,7 +225,7 @@ public sealed partial class BezierPathController
 
     public IEnumerator DestroyBallCoroutine(Ball ball, float delay, int bonusEffect)
     {
-        var wasInChain = BallSequence.Contains(ball);
+        var wasInChain = InChain(ball);
         yield return Wait.Seconds(delay);
         if (IsGone(ball))
             yield break;
