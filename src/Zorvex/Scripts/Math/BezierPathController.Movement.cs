@@ -124,7 +124,7 @@ public sealed partial class BezierPathController
 
     public void MoveBallForward(Ball ball, float length)
     {
-        if (IsGone(ball) || !BallSequence.Contains(ball))
+        if (IsGone(ball) || !InChain(ball))
             return;
         var nodes = PathNodes;
         if (nodes.Count == 0 || length <= 0)
@@ -166,7 +166,7 @@ public sealed partial class BezierPathController
 
     public void MoveBallBackward(Ball ball, float length)
     {
-        if (IsGone(ball) || !BallSequence.Contains(ball))
+        if (IsGone(ball) || !InChain(ball))
             return;
         var nodes = PathNodes;
         if (nodes.Count == 0)
@@ -237,7 +237,7 @@ public sealed partial class BezierPathController
 
     public IEnumerator DestroyBallCoroutine(Ball ball, float delay, int bonusEffect)
     {
-        var wasInChain = BallSequence.Contains(ball);
+        var wasInChain = InChain(ball);
         yield return Wait.Seconds(delay);
         if (IsGone(ball))
             yield break;
