@@ -4,7 +4,7 @@ namespace Zorvex.Platform;
 /// One running scene: its objects and components, clock, scheduler, 2D physics, input, store and services.
 /// <see cref="Frame"/> advances it by one fixed frame.
 /// </summary>
-public sealed class World : IDisposable
+public sealed partial class World : IDisposable
 {
     [ThreadStatic] private static World? _current;
 
@@ -12,7 +12,6 @@ public sealed class World : IDisposable
     private readonly List<Component> _components = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _awakeQueue = new();
-    private readonly List<Component> _updateSnapshot = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _startSnapshot = new();
     private int _buildDepth;
@@ -104,6 +103,7 @@ public sealed class World : IDisposable
     internal void ComponentAdded(Component c)
     {
         _components.Add(c);
+        TrackAdded(c);
         _startQueue.Add(c);
         if (c.gameObject.ActiveInHierarchy)
             QueueAwake(c);
@@ -144,13 +144,6 @@ public sealed class World : IDisposable
             if (!c.IsDestroyed && c is T t)
                 return t;
         return null;
-    }
-
-    public void FindComponents<T>(List<T> into) where T : class
-    {
-        foreach (var c in _components)
-            if (!c.IsDestroyed && c is T t)
-                into.Add(t);
     }
 
     /// <summary>Destroys an object and its children now (their components stop); the records are dropped at the end of the frame.</summary>
@@ -209,25 +202,6 @@ public sealed class World : IDisposable
         }
     }
 
-    private void RunUpdates()
-    {
-        _updateSnapshot.Clear();
-        _updateSnapshot.AddRange(_components);
-        foreach (var c in _updateSnapshot)
-        {
-            if (!c.Started || !c.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                c.Update();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[{c.GetType().Name}] update failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            }
-        }
-    }
-
     private void DropDestroyed()
     {
         if (_destroyQueue.Count == 0)
@@ -237,6 +211,7 @@ public sealed class World : IDisposable
         _destroyQueue.Clear();
         _objects.RemoveAll(o => o.IsDestroyed);
         _components.RemoveAll(c => c.IsDestroyed);
+        DropDestroyedFromTypes();
         _startQueue.RemoveAll(c => c.IsDestroyed);
         Physics.DropDestroyed();
     }
