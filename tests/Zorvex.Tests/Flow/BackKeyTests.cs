@@ -14,10 +14,12 @@ public sealed class BackKeyTests
         Assert.True(game.Click("PlayButton"));
         game.Run(3f);
 
+        var logged = game.LogLines.Count;
         game.PressBack();
         game.Step();
         Assert.True(BallsTrap._gameOver);
         Assert.False(BallsTrap.Instance!.KeepForContinue);
+        Assert.DoesNotContain(game.LogLines.Skip(logged), line => Enum.TryParse<EGameState>(line, out _));
 
         // A second press inside the guard time is ignored: it would otherwise close nothing and quit from the menu.
         game.Run(1f);
