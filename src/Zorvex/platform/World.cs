@@ -23,6 +23,7 @@ public sealed partial class World : IDisposable
         Scheduler = new Scheduler(Clock);
         Physics = new Physics2D(this);
         Input = new TouchInput();
+        Seed = seed;
         Random = new Rng(seed);
         Store = store ?? new MemoryStore();
         Services = new Services();
@@ -37,6 +38,11 @@ public sealed partial class World : IDisposable
     public Physics2D Physics { get; }
     public TouchInput Input { get; }
     public Rng Random { get; set; }
+
+    /// <summary>The seed the world was made with; parts that keep their own random source derive it from this without drawing from <see cref="Random"/>.</summary>
+    public int Seed { get; }
+
+    public Graphics Graphics { get; } = new();
     public IKeyValueStore Store { get; set; }
     public Services Services { get; }
     public ArtRegistry Art { get; } = new();
@@ -168,6 +174,7 @@ public sealed partial class World : IDisposable
         Scheduler.RunTimedTasks();
         if (draw)
             DrawHandler?.Invoke();
+        Graphics.EndFrame();
         Scheduler.RunEndOfFrameTasks();
         Input.EndFrame();
         DropDestroyed();
