@@ -24,6 +24,7 @@ public sealed class TouchInput
     private readonly List<Action<Gesture>> _onStart = new();
     private readonly List<Action<Gesture>> _onDown = new();
     private readonly List<Action<Gesture>> _onUp = new();
+    private readonly List<Func<bool>> _backHandlers = new();
 
     public event Action<Gesture> TouchStart
     {
@@ -72,13 +73,26 @@ public sealed class TouchInput
             _keysPending[(int)key] = true;
     }
 
+    /// <summary>
+    /// An open screen that takes the back key before the game sees it (a dialog closing itself): the latest added
+    /// is asked first, and one that returns true consumes the press. Keep the delegate to remove it again.
+    /// </summary>
+    public void AddBackHandler(Func<bool> handler) => _backHandlers.Add(handler);
+
+    public void RemoveBackHandler(Func<bool> handler) => _backHandlers.Remove(handler);
+
     /// <summary>The key was pressed in this frame (from the input phase to the end of the frame).</summary>
     public bool KeyPressed(GameKey key) =>
         key == GameKey.Back ? BackPressed : (uint)key < KeyCount && _keysPressed[(int)key];
 
-    internal void Dispatch()
+    /// <summary>
+    /// The input phase. In a paused frame keys still arrive but touches do not: a gesture under way is dropped
+    /// without a touch up (its release must not fire a shot on resume), and a pointer still held on resume has to
+    /// be lifted before it touches again.
+    /// </summary>
+    internal void Dispatch(bool paused = false)
     {
-        BackPressed = _backPending;
+        BackPressed = _backPending && (paused || !BackTakenByHandler());
         _backPending = false;
         for (var i = 0; i < KeyCount; i++)
         {
@@ -86,6 +100,12 @@ public sealed class TouchInput
             _keysPending[i] = false;
         }
         PointerReleasedThisFrame = false;
+        if (paused)
+        {
+            _startedThisFrame = false;
+            _wasPressed = false;
+            return;
+        }
         if (_startedThisFrame)
         {
             _startedThisFrame = false;
@@ -114,6 +134,23 @@ public sealed class TouchInput
             PointerReleasedThisFrame = true;
             Raise(_onUp);
         }
+    }
+
+    private bool BackTakenByHandler()
+    {
+        for (var i = _backHandlers.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                if (_backHandlers[i]())
+                    return true;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Input] back handler failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+        return false;
     }
 
     internal void EndFrame()
