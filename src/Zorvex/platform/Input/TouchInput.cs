@@ -5,7 +5,7 @@ namespace Zorvex.Platform;
 /// touch start (once), touch down (every later frame while pressed) and touch up (once), and the back key.
 /// Positions are in the virtual screen of <see cref="ScreenWidth"/> x <see cref="ScreenHeight"/> pixels, y up.
 /// </summary>
-public sealed class TouchInput
+public sealed partial class TouchInput
 {
     public const float ScreenWidth = 1080f;
     public const float ScreenHeight = 1920f;
@@ -24,7 +24,6 @@ public sealed class TouchInput
     private readonly List<Action<Gesture>> _onStart = new();
     private readonly List<Action<Gesture>> _onDown = new();
     private readonly List<Action<Gesture>> _onUp = new();
-    private readonly List<Func<bool>> _backHandlers = new();
 
     public event Action<Gesture> TouchStart
     {
@@ -44,8 +43,10 @@ public sealed class TouchInput
         remove => _onUp.Remove(value);
     }
 
-    /// <summary>The back key was pressed in this frame.</summary>
-    public bool BackPressed { get; private set; }
+    /// <summary>The back key was pressed in this frame (false for the game while input is blocked).</summary>
+    public bool BackPressed => _backPressed && !IsBlocked;
+
+    private bool _backPressed;
 
     public bool PointerDown => _wasPressed;
     public bool PointerReleasedThisFrame { get; private set; }
@@ -73,17 +74,12 @@ public sealed class TouchInput
             _keysPending[(int)key] = true;
     }
 
-    /// <summary>
-    /// An open screen that takes the back key before the game sees it (a dialog closing itself): the latest added
-    /// is asked first, and one that returns true consumes the press. Keep the delegate to remove it again.
-    /// </summary>
-    public void AddBackHandler(Func<bool> handler) => _backHandlers.Add(handler);
-
-    public void RemoveBackHandler(Func<bool> handler) => _backHandlers.Remove(handler);
-
     /// <summary>The key was pressed in this frame (from the input phase to the end of the frame).</summary>
-    public bool KeyPressed(GameKey key) =>
-        key == GameKey.Back ? BackPressed : (uint)key < KeyCount && _keysPressed[(int)key];
+    /// <remarks>While input is blocked the game sees no keys; the holder of the block reads them with <see cref="KeyPressedFor"/>.</remarks>
+    public bool KeyPressed(GameKey key) => !IsBlocked && RawKeyPressed(key);
+
+    private bool RawKeyPressed(GameKey key) =>
+        key == GameKey.Back ? _backPressed : (uint)key < KeyCount && _keysPressed[(int)key];
 
     /// <summary>
     /// The input phase. In a paused frame keys still arrive but touches do not: a gesture under way is dropped
@@ -92,7 +88,7 @@ public sealed class TouchInput
     /// </summary>
     internal void Dispatch(bool paused = false)
     {
-        BackPressed = _backPending && (paused || !BackTakenByHandler());
+        _backPressed = _backPending;
         _backPending = false;
         for (var i = 0; i < KeyCount; i++)
         {
@@ -136,31 +132,16 @@ public sealed class TouchInput
         }
     }
 
-    private bool BackTakenByHandler()
-    {
-        for (var i = _backHandlers.Count - 1; i >= 0; i--)
-        {
-            try
-            {
-                if (_backHandlers[i]())
-                    return true;
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[Input] back handler failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            }
-        }
-        return false;
-    }
-
     internal void EndFrame()
     {
-        BackPressed = false;
+        _backPressed = false;
         Array.Clear(_keysPressed);
     }
 
     private void Raise(List<Action<Gesture>> handlers)
     {
+        if (SwallowTouch(starting: handlers == _onStart))
+            return;
         for (var i = 0; i < handlers.Count; i++)
         {
             try
