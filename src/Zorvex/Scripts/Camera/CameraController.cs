@@ -14,10 +14,28 @@ public sealed class CameraController : MonoSingleton<CameraController>
     private const float Influence = 0.35f;
 
     private TaskHandle _shake;
+    private bool _reducedMotion;
+
+    /// <summary>While set, no shake starts and a running one ends at once.</summary>
+    public bool ReducedMotion
+    {
+        get => _reducedMotion;
+        set
+        {
+            _reducedMotion = value;
+            if (!value)
+                return;
+            StopCoroutine(_shake);
+            if (World.MainCamera != null)
+                World.MainCamera.ShakeOffset = Vec2.Zero;
+        }
+    }
 
     public void CamerasShaker()
     {
         StopCoroutine(_shake);
+        if (_reducedMotion)
+            return;
         _shake = StartCoroutine(Shake(Magnitude, Roughness, FadeIn, FadeOut));
     }
 

@@ -18,7 +18,7 @@ public sealed partial class TouchInput
     private bool _startedThisFrame;
     private readonly bool[] _keysPending = new bool[KeyCount];
     private readonly bool[] _keysPressed = new bool[KeyCount];
-    private const int KeyCount = (int)GameKey.SwapBalls + 1;
+    private const int KeyCount = (int)GameKey.FocusLost + 1;
 
     // Plain lists instead of multicast delegates: raising every frame must not allocate.
     private readonly List<Action<Gesture>> _onStart = new();
