@@ -15,6 +15,7 @@ internal sealed class DesktopHost : IDisposable
     private const int MaxStepsPerFrame = 4;
 
     private readonly DesktopOptions _options;
+    private readonly DesktopReplays _replays;
     private readonly UiPointer _pointer = new();
     private RenderTexture2D _target;
     private ArtLibrary? _art;
@@ -26,7 +27,11 @@ internal sealed class DesktopHost : IDisposable
     private DemoPlayer? _demo;
     private int _drawErrors;
 
-    private DesktopHost(DesktopOptions options) => _options = options;
+    private DesktopHost(DesktopOptions options, DesktopReplays replays)
+    {
+        _options = options;
+        _replays = replays;
+    }
 
     public static int Run(string[] args)
     {
@@ -48,7 +53,13 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine(problem == null ? $"{options.CheckPng}: a picture of more than one colour" : problem);
             return problem == null ? 0 : 1;
         }
-        using var host = new DesktopHost(options);
+        var replays = DesktopReplays.Open(options, out var replayError);
+        if (replays == null)
+        {
+            Console.Error.WriteLine(replayError);
+            return 1;
+        }
+        using var host = new DesktopHost(options, replays);
         try
         {
             return host.Start() ? host.Loop() : 1;
@@ -87,7 +98,7 @@ internal sealed class DesktopHost : IDisposable
             return true;
         }
         var seed = _options.Seed ?? Environment.TickCount;
-        _session = new GameSession(seed, OpenStore(), Hook);
+        _session = _replays.StartSession(seed, OpenStore, Hook);
         _session.Reloaded += _ => _audio?.ForgetSources();
         if (_options.Autoplay)
             _demo = new DemoPlayer();
@@ -133,7 +144,8 @@ internal sealed class DesktopHost : IDisposable
             accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var world = CurrentWorld;
-            var pressed = ReadInput(world, box, out var position);
+            var position = Vec2.Zero;
+            var pressed = !_replays.Replaying && ReadInput(world, box, out position);
 
             var steps = 0;
             while (accumulator >= Clock.FixedStep && steps < MaxStepsPerFrame && !done)
@@ -146,9 +158,10 @@ internal sealed class DesktopHost : IDisposable
                 world = CurrentWorld;
                 if (_demo != null)
                     (pressed, position) = _demo.Next(world);
-                world.Input.SetPointer(pressed, position);
+                if (!_replays.Replaying)
+                    world.Input.SetPointer(pressed, position);
                 Step(world, draw);
-                done = last || CurrentWorld.QuitRequested;
+                done = last || CurrentWorld.QuitRequested || _replays.Finished(_session);
             }
             if (steps == MaxStepsPerFrame)
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
@@ -156,7 +169,7 @@ internal sealed class DesktopHost : IDisposable
         }
         if (_options.Screenshot != null)
             SaveScreenshot(_options.Screenshot);
-        return 0;
+        return _replays.Save(_session) ? 0 : 1;
     }
 
     private void Step(World world, bool draw)
@@ -209,7 +222,7 @@ internal sealed class DesktopHost : IDisposable
             changed = true;
         }
         if (changed)
-            input.Type(text);
+            CurrentWorld.Input.TypeText(input, text);
     }
 
     private void DrawScene(World world)

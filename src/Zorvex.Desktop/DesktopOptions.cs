@@ -6,7 +6,7 @@ namespace Zorvex.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay]";
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--record FILE | --replay FILE]";
 
     /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -25,6 +25,12 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Write the seed, the starting settings and every input to this file when the game closes.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play a recorded game instead of reading the mouse and keys; the program ends with it.</summary>
+    public string? Replay { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -80,12 +86,25 @@ internal sealed record DesktopOptions
                         return Fail("--check-png needs a file name", out error);
                     options = options with { CheckPng = png };
                     break;
+                case "--record" or "--replay":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                        return Fail($"{arg} needs a file name", out error);
+                    options = arg == "--record" ? options with { Record = file } : options with { Replay = file };
+                    break;
                 default:
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
-        return options;
+        return ReplayConflict(options) is { } conflict ? Fail(conflict, out error) : options;
     }
+
+    private static string? ReplayConflict(DesktopOptions o) =>
+        o.Replay == null ? null
+        : o.Record != null ? "--replay and --record cannot be used together"
+        : o.Seed != null ? "--replay plays the recorded seed; leave out --seed"
+        : o.Autoplay ? "--replay plays the recorded input; leave out --autoplay"
+        : null;
 
     private static bool TryInt(string? text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);

@@ -1,3 +1,5 @@
+using Zorvex.Replays;
+
 namespace Zorvex.Hosting;
 
 /// <summary>
@@ -13,11 +15,43 @@ public sealed class HeadlessGame : IDisposable
     private Vec2 _touchPosition;
 
     public HeadlessGame(int seed = 1, string? storeDirectory = null)
+        : this(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), false)
+    {
+    }
+
+    private HeadlessGame(int seed, IKeyValueStore store, bool record, Replay? replay = null)
     {
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
-        IKeyValueStore store = storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory);
+        // The starting store is taken before the scene writes its first-run defaults.
+        var recorder = record ? new ReplayRecorder(seed, store) : null;
         _session = new GameSession(seed, store);
+        _session.Recorder = recorder;
+        if (replay != null)
+            _session.Player = new ReplayPlayer(replay);
+    }
+
+    /// <summary>A game whose input is recorded from its first frame; see <see cref="Recording"/>.</summary>
+    public static HeadlessGame Record(int seed = 1, string? storeDirectory = null) =>
+        new(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), true);
+
+    /// <summary>A game that plays a recording: its seed, its starting store (in memory) and its input.</summary>
+    public static HeadlessGame Replay(Replay replay) => new(replay.Seed, replay.CreateStore(), false, replay);
+
+    /// <summary>The recording so far, when the game was made by <see cref="Record"/>.</summary>
+    public Replay? Recording => _session.Recorder?.Replay;
+
+    /// <summary>Steps run since the game was made, across reloads.</summary>
+    public int Steps => _session.StepCount;
+
+    /// <summary>Runs the recorded steps that are left; false when this game plays no recording.</summary>
+    public bool PlayReplay()
+    {
+        if (_session.Player is not { } player)
+            return false;
+        while (!player.IsFinished(_session.StepCount))
+            _session.Step();
+        return true;
     }
 
     public World World => _session.World;
@@ -49,7 +83,9 @@ public sealed class HeadlessGame : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            World.Input.SetPointer(_touching, _touchPosition);
+            // A replay brings its own pointer.
+            if (_session.Player == null)
+                World.Input.SetPointer(_touching, _touchPosition);
             _session.Step();
         }
     }
@@ -61,7 +97,8 @@ public sealed class HeadlessGame : IDisposable
     {
         _touching = true;
         _touchPosition = position;
-        World.Input.SetPointer(true, position);
+        if (_session.Player == null)
+            World.Input.SetPointer(true, position);
     }
 
     public void TouchMove(Vec2 position) => _touchPosition = position;
@@ -84,7 +121,7 @@ public sealed class HeadlessGame : IDisposable
     public bool Click(string objectName)
     {
         var button = World.Find(objectName)?.GetComponent<Button>();
-        return button != null && button.Click();
+        return button != null && World.Input.ClickButton(button);
     }
 
     public GameObject? Find(string name) => World.Find(name);

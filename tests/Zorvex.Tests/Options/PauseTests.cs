@@ -23,7 +23,7 @@ public sealed class PauseTests
                 Assert.False(BallsFactory.Instance!._factoring); // in flight
                 break;
             case "countdown":
-                AdsController.Instance!.StandInVideoReady = true;
+                game.World.Services.RecordingKit.VideoReady = true;
                 BallsTrap.Instance!.GameOver();
                 game.Run(1.5f);
                 Assert.True(BallsTrap.Instance.KeepForContinue);

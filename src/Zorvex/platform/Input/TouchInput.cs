@@ -52,9 +52,13 @@ public sealed partial class TouchInput
     public bool PointerReleasedThisFrame { get; private set; }
     public Vec2 PointerPosition => _position;
 
+    /// <summary>Hears all host input of this world (a replay recorder), or none.</summary>
+    public IInputListener? Listener { get; set; }
+
     /// <summary>Host side: the pointer's state for the coming frame.</summary>
     public void SetPointer(bool pressed, Vec2 position)
     {
+        Listener?.Pointer(pressed, position);
         // A press and release between two frames still makes a touch.
         if (pressed && !_pressed && !_wasPressed)
             _startedThisFrame = true;
@@ -63,15 +67,30 @@ public sealed partial class TouchInput
     }
 
     /// <summary>Host side: the back key went down.</summary>
-    public void PressBack() => _backPending = true;
+    public void PressBack() => PressKey(GameKey.Back);
 
     /// <summary>Host side: a key went down; the game sees it in the coming frame's input phase.</summary>
     public void PressKey(GameKey key)
     {
+        Listener?.Key(key);
         if (key == GameKey.Back)
             _backPending = true;
         else if ((uint)key < KeyCount)
             _keysPending[(int)key] = true;
+    }
+
+    /// <summary>Host side: a click on an interface button, which the host's pointer routed to it; false when ignored.</summary>
+    public bool ClickButton(Button button)
+    {
+        Listener?.Click(button);
+        return button.Click();
+    }
+
+    /// <summary>Host side: the text of a field after the player typed into it.</summary>
+    public void TypeText(TextInput input, string text)
+    {
+        Listener?.Typed(input, text);
+        input.Type(text);
     }
 
     /// <summary>The key was pressed in this frame (from the input phase to the end of the frame).</summary>
