@@ -19,6 +19,11 @@ public sealed class Scheduler
 
     internal Scheduler(Clock clock) => _clock = clock;
 
+    /// <summary>Set by the world for a paused frame: only tasks of owners that run while paused resume.</summary>
+    internal bool Paused { get; set; }
+
+    private bool Waits(ScheduledTask t) => Paused && t.Owner is not { RunsWhilePaused: true };
+
     /// <summary>Live tasks, for diagnostics and tests.</summary>
     public int Count
     {
@@ -120,13 +125,13 @@ public sealed class Scheduler
         for (var i = 0; i < count; i++)
         {
             var t = _tasks[i];
-            if (t.Alive && t.WaitKind == TaskWait.NextFrame && t.ResumeFrame <= frame)
+            if (t.Alive && t.WaitKind == TaskWait.NextFrame && t.ResumeFrame <= frame && !Waits(t))
                 Step(t, now);
         }
         for (var i = 0; i < count; i++)
         {
             var t = _tasks[i];
-            if (t.Alive && t.WaitKind == TaskWait.Seconds && t.ResumeFrame <= frame && t.WaitUntil <= now + TimeEpsilon)
+            if (t.Alive && t.WaitKind == TaskWait.Seconds && t.ResumeFrame <= frame && t.WaitUntil <= now + TimeEpsilon && !Waits(t))
             {
                 if (t.IsRepeating)
                     ResumeRepeating(t);
@@ -146,7 +151,7 @@ public sealed class Scheduler
         for (var i = 0; i < count; i++)
         {
             var t = _tasks[i];
-            if (t.Alive && t.WaitKind == TaskWait.EndOfFrame && t.ResumeFrame <= frame)
+            if (t.Alive && t.WaitKind == TaskWait.EndOfFrame && t.ResumeFrame <= frame && !Waits(t))
                 Step(t, now);
         }
         // Tasks started or resumed above may ask for the late turn of this same frame.
