@@ -120,6 +120,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
     public void PressKey(GameKey key) => World.Input.PressKey(key);
 
+    /// <summary>The window losing focus, as the desktop host reports it.</summary>
+    public void LoseFocus() => World.Input.PressKey(GameKey.FocusLost);
+
     /// <summary>Clicks the button on the named object; false when there is none or it ignores the click.</summary>
     public bool Click(string objectName)
     {
