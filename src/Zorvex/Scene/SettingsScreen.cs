@@ -62,8 +62,8 @@ internal static class SettingsScreen
         look.Icon = mark;
         look.OnIcon = ArtNames.Circle;
         look.OffIcon = ArtNames.Ring;
-        look.OnText = terms.Get("Settings.On");
-        look.OffText = terms.Get("Settings.Off");
+        look.OnTerm = "Settings.On";
+        look.OffTerm = "Settings.Off";
         return toggle;
     }
 }
