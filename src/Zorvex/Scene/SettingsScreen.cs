@@ -52,7 +52,7 @@ internal static class SettingsScreen
         var info = UiFactory.Term(ctx, name + "Info", go, new Vec2(-410, -45), infoTerm, 32, Depth + 2);
         info.Alignment = TextAlignment.Left;
         info.Color = UiFactory.TextColor.WithAlpha(0.8f);
-        var state = UiFactory.Label(ctx, name + "State", go, new Vec2(360, 30), "", 54, Depth + 2);
+        var state = UiFactory.Term(ctx, name + "State", go, new Vec2(360, 30), "Settings.Off", 54, Depth + 2);
         var mark = UiFactory.Sprite(ctx, name + "Mark", go, new Vec2(360, -45), ArtNames.Ring, new Vec2(50, 50), new Color(0.45f, 0.95f, 0.55f, 1), Depth + 2);
         var look = go.AddComponent<ToggleLook>();
         look.Toggle = toggle;
