@@ -128,6 +128,12 @@ internal sealed class DesktopHost : IDisposable
         if (_audio != null)
             world.Services.Audio = _audio;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        if (world.Services.Localization is LocalizationTable terms)
+        {
+            var (language, region) = Languages.DetectSystem();
+            terms.Choose(language, region, _options.Language);
+            GUILocalize.SetSystemLanguage();
+        }
         world.DrawHandler = () => DrawScene(world);
     }
 
@@ -193,6 +199,8 @@ internal sealed class DesktopHost : IDisposable
             TypeInto(focused);
         else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             world.Input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            world.Input.PressKey(GameKey.FrameOverlay);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
         world.Input.SetPointer(pressed, position);
