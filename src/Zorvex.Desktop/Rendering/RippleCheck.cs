@@ -66,7 +66,6 @@ internal sealed class RippleCheck
         Passed = passed;
         var line = $"[Desktop] ripple check {(passed ? "passed" : "FAILED")}: {detail}";
         Log.Write(line);
-        Console.WriteLine(line);
     }
 
     /// <summary>Pixels whose colour differs by more than a rounding step in any channel.</summary>
