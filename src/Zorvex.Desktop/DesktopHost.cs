@@ -15,6 +15,7 @@ internal sealed class DesktopHost : IDisposable
     private const int MaxStepsPerFrame = 4;
 
     private readonly DesktopOptions _options;
+    private readonly DesktopReplays _replays;
     private readonly UiPointer _pointer = new();
     private RenderTexture2D _target;
     private ArtLibrary? _art;
@@ -26,7 +27,11 @@ internal sealed class DesktopHost : IDisposable
     private DemoPlayer? _demo;
     private int _drawErrors;
 
-    private DesktopHost(DesktopOptions options) => _options = options;
+    private DesktopHost(DesktopOptions options, DesktopReplays replays)
+    {
+        _options = options;
+        _replays = replays;
+    }
 
     public static int Run(string[] args)
     {
@@ -48,7 +53,13 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine(problem == null ? $"{options.CheckPng}: a picture of more than one colour" : problem);
             return problem == null ? 0 : 1;
         }
-        using var host = new DesktopHost(options);
+        var replays = DesktopReplays.Open(options, out var replayError);
+        if (replays == null)
+        {
+            Console.Error.WriteLine(replayError);
+            return 1;
+        }
+        using var host = new DesktopHost(options, replays);
         try
         {
             return host.Start() ? host.Loop() : 1;
@@ -87,7 +98,7 @@ internal sealed class DesktopHost : IDisposable
             return true;
         }
         var seed = _options.Seed ?? Environment.TickCount;
-        _session = new GameSession(seed, OpenStore(), Hook);
+        _session = _replays.StartSession(seed, OpenStore, Hook);
         _session.Reloaded += _ => _audio?.ForgetSources();
         if (_options.Autoplay)
             _demo = new DemoPlayer();
@@ -117,6 +128,12 @@ internal sealed class DesktopHost : IDisposable
         // Without a sound device nothing is recorded either: a long session must not keep every sound played.
         world.Services.Audio = (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        if (world.Services.Localization is LocalizationTable terms)
+        {
+            var (language, region) = Languages.DetectSystem();
+            terms.Choose(language, region, _options.Language);
+            GUILocalize.SetSystemLanguage();
+        }
         world.DrawHandler = () => DrawScene(world);
     }
 
@@ -133,7 +150,8 @@ internal sealed class DesktopHost : IDisposable
             accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var world = CurrentWorld;
-            var pressed = ReadInput(world, box, out var position);
+            var position = Vec2.Zero;
+            var pressed = !_replays.Replaying && ReadInput(world, box, out position);
 
             var steps = 0;
             while (accumulator >= Clock.FixedStep && steps < MaxStepsPerFrame && !done)
@@ -146,9 +164,10 @@ internal sealed class DesktopHost : IDisposable
                 world = CurrentWorld;
                 if (_demo != null)
                     (pressed, position) = _demo.Next(world);
-                world.Input.SetPointer(pressed, position);
+                if (!_replays.Replaying)
+                    world.Input.SetPointer(pressed, position);
                 Step(world, draw);
-                done = last || CurrentWorld.QuitRequested;
+                done = last || CurrentWorld.QuitRequested || _replays.Finished(_session);
             }
             if (steps == MaxStepsPerFrame)
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
@@ -156,7 +175,7 @@ internal sealed class DesktopHost : IDisposable
         }
         if (_options.Screenshot != null)
             SaveScreenshot(_options.Screenshot);
-        return 0;
+        return _replays.Save(_session) ? 0 : 1;
     }
 
     private void Step(World world, bool draw)
@@ -180,6 +199,8 @@ internal sealed class DesktopHost : IDisposable
             TypeInto(focused);
         else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             world.Input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            world.Input.PressKey(GameKey.FrameOverlay);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
         world.Input.SetPointer(pressed, position);
@@ -209,7 +230,7 @@ internal sealed class DesktopHost : IDisposable
             changed = true;
         }
         if (changed)
-            input.Type(text);
+            CurrentWorld.Input.TypeText(input, text);
     }
 
     private void DrawScene(World world)

@@ -29,20 +29,21 @@ internal sealed class UiPointer
             var button = _captured;
             _captured = null;
             if (!button.IsDestroyed && TopButtonAt(world, position) == button)
-                Activate(button);
+                Activate(world, button);
         }
         return false;
     }
 
     public void Unfocus() => Focused = null;
 
-    private void Activate(Button button)
+    private void Activate(World world, Button button)
     {
         if (!button.Interactable)
             return;
         // The switch flips first, so click listeners already read its new value.
         button.gameObject.GetComponent<Toggle>()?.Flip();
-        button.Click();
+        // Through the world's input, so a recording sees the click.
+        world.Input.ClickButton(button);
         var input = button.gameObject.GetComponent<TextInput>();
         if (input != null)
             Focused = input;

@@ -23,6 +23,7 @@ public sealed partial class World : IDisposable
         Scheduler = new Scheduler(Clock);
         Physics = new Physics2D(this);
         Input = new TouchInput();
+        Seed = seed;
         Random = new Rng(seed);
         Store = store ?? new MemoryStore();
         Services = new Services();
@@ -37,6 +38,11 @@ public sealed partial class World : IDisposable
     public Physics2D Physics { get; }
     public TouchInput Input { get; }
     public Rng Random { get; set; }
+
+    /// <summary>The seed the world was made with; parts that keep their own random source derive it from this without drawing from <see cref="Random"/>.</summary>
+    public int Seed { get; }
+
+    public Graphics Graphics { get; } = new();
     public IKeyValueStore Store { get; set; }
     public Services Services { get; }
     public ArtRegistry Art { get; } = new();
@@ -47,6 +53,16 @@ public sealed partial class World : IDisposable
 
     /// <summary>Set by the game to ask the host to close.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Set by the game to pause play; read at the start of each frame, so a frame runs whole either way. A paused
+    /// frame advances real time and the frame count only: physics, touches, start steps, per-frame steps and timed
+    /// tasks wait, except those of components that <see cref="Component.RunsWhilePaused"/>; keys still arrive.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Whether the frame now running is a paused one.</summary>
+    public bool FramePaused { get; private set; }
 
     /// <summary>Set by the game to ask the host to build the scene anew.</summary>
     public bool ReloadRequested { get; set; }
@@ -160,14 +176,20 @@ public sealed partial class World : IDisposable
     public void Frame(float realSeconds = Clock.FixedStep, bool draw = false)
     {
         MakeCurrent();
-        Clock.Advance(realSeconds);
+        var paused = FramePaused = Scheduler.Paused = Paused;
+        if (paused)
+            Clock.AdvancePaused(realSeconds);
+        else
+            Clock.Advance(realSeconds);
         RunStartSteps();
-        Physics.Step();
-        Input.Dispatch();
+        if (!paused)
+            Physics.Step();
+        Input.Dispatch(paused);
         RunUpdates();
         Scheduler.RunTimedTasks();
         if (draw)
             DrawHandler?.Invoke();
+        Graphics.EndFrame();
         Scheduler.RunEndOfFrameTasks();
         Input.EndFrame();
         DropDestroyed();
@@ -184,7 +206,7 @@ public sealed partial class World : IDisposable
             var any = false;
             foreach (var c in _startSnapshot)
             {
-                if (c.Started || c.IsDestroyed || !c.Awoken || !c.IsActiveAndEnabled)
+                if (c.Started || c.IsDestroyed || !c.Awoken || !c.IsActiveAndEnabled || (FramePaused && !c.RunsWhilePaused))
                     continue;
                 c.RunStart();
                 any = true;
