@@ -79,6 +79,7 @@ public abstract class Component
         if (Awoken || IsDestroyed)
             return;
         Awoken = true;
+        World.RefreshLists(this);
         SafeCall(Step.Awake);
         if (_enabled && !IsDestroyed && gameObject.ActiveInHierarchy)
             SafeCall(Step.OnEnable);
@@ -87,8 +88,8 @@ public abstract class Component
     internal void RunStart()
     {
         Started = true;
-        SafeCall(Step.Start);
         World.RefreshLists(this);
+        SafeCall(Step.Start);
     }
 
     internal void HierarchyActiveChanged(bool active)
