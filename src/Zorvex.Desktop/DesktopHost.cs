@@ -158,6 +158,7 @@ internal sealed class DesktopHost : IDisposable
             accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var world = CurrentWorld;
+            world.Clock.PresentedFrameTime = Raylib.GetFrameTime();
             var position = Vec2.Zero;
             var pressed = !_replays.Replaying && ReadInput(world, box, out position);
 
