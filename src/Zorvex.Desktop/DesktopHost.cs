@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly DesktopReplays _replays;
     private readonly UiPointer _pointer = new();
+    private WindowControls? _window;
     private RenderTexture2D _target;
     private ArtLibrary? _art;
     private TextRenderer? _text;
@@ -81,7 +82,9 @@ internal sealed class DesktopHost : IDisposable
             Log.Write("[Desktop] the window could not be opened");
             return false;
         }
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        Art.WindowIcon.Apply();
+        _window = new WindowControls();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
@@ -100,6 +103,8 @@ internal sealed class DesktopHost : IDisposable
         var seed = _options.Seed ?? Environment.TickCount;
         _session = _replays.StartSession(seed, OpenStore, Hook);
         _session.Reloaded += _ => _audio?.ForgetSources();
+        if (!_replays.Replaying)
+            _window.Restore(_session.Store);
         if (_options.Autoplay)
             _demo = new DemoPlayer();
         return true;
@@ -148,8 +153,12 @@ internal sealed class DesktopHost : IDisposable
         {
             // A stall or a hidden window loses time instead of fast-forwarding the game.
             accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var world = CurrentWorld;
+            _window?.Update(_replays.Replaying ? null : world);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                TakeScreenshot(world);
+            // Measured after a full-screen switch, so the pointer maps into the window as it is now.
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var position = Vec2.Zero;
             var pressed = !_replays.Replaying && ReadInput(world, box, out position);
 
@@ -197,14 +206,25 @@ internal sealed class DesktopHost : IDisposable
         var focused = _pointer.Focused;
         if (focused != null && !focused.IsDestroyed)
             TypeInto(focused);
-        else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            world.Input.PressBack();
+        else
+            ReadGameKeys(world);
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
             world.Input.PressKey(GameKey.FrameOverlay);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
         world.Input.SetPointer(pressed, position);
         return pressed;
+    }
+
+    /// <summary>The keys the game acts on, by what they do; none while a text field takes the typing.</summary>
+    private static void ReadGameKeys(World world)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            world.Input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P))
+            world.Input.PressKey(GameKey.Pause);
+        if (Raylib.IsKeyPressed(KeyboardKey.S) || Raylib.IsMouseButtonPressed(MouseButton.Right))
+            world.Input.PressKey(GameKey.SwapBalls);
     }
 
     private void TypeInto(TextInput input)
@@ -266,7 +286,18 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>F12: the frame last drawn, into the player's pictures folder, and a short message saying where.</summary>
+    private void TakeScreenshot(World world)
+    {
+        var folder = ScreenshotPlace.Folder(_options.DataDirectory ?? FileStore.DefaultDirectory());
+        var path = ScreenshotPlace.FreePath(folder, DateTime.Now);
+        var ok = SaveScreenshot(path);
+        world.MakeCurrent();
+        var terms = world.Services.Localization;
+        ScreenMessage.Instance?.Show(terms.Get(ok ? "Screenshot.Saved" : "Screenshot.Failed"), ok ? path : "");
+    }
+
+    private bool SaveScreenshot(string path)
     {
         try
         {
@@ -280,10 +311,12 @@ internal sealed class DesktopHost : IDisposable
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             Log.Write(ok ? $"[Desktop] screenshot saved to {full}" : $"[Desktop] the screenshot could not be saved to {full}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Write($"[Desktop] the screenshot could not be saved to {path}: {e.Message}");
+            return false;
         }
     }
 
@@ -291,6 +324,8 @@ internal sealed class DesktopHost : IDisposable
     {
         try
         {
+            if (_session != null && !_replays.Replaying)
+                _window?.Save(_session.Store);
             // The store is flushed here, whatever ended the loop.
             _session?.Dispose();
             _gallery?.Dispose();
