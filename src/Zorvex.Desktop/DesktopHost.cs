@@ -128,6 +128,10 @@ internal sealed class DesktopHost : IDisposable
         if (_audio != null)
             world.Services.Audio = _audio;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        world.Services.StorePage = new DesktopStorePage();
+        world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
+        world.Services.Screen = new DesktopScreenReader(() => _target);
+        LocalKit.LocalPublisherKit.Install(world, _options.NoVideos);
         world.DrawHandler = () => DrawScene(world);
     }
 

@@ -6,7 +6,7 @@ namespace Zorvex.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--record FILE | --replay FILE]";
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--no-videos] [--record FILE | --replay FILE]";
 
     /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -25,6 +25,9 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>The publisher kit never has a rewarded video ready, so no continue is offered.</summary>
+    public bool NoVideos { get; init; }
 
     /// <summary>Write the seed, the starting settings and every input to this file when the game closes.</summary>
     public string? Record { get; init; }
@@ -54,6 +57,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--no-videos":
+                    options = options with { NoVideos = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
