@@ -132,6 +132,12 @@ internal sealed class DesktopHost : IDisposable
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
         world.Services.Screen = new DesktopScreenReader(() => _target);
         LocalKit.LocalPublisherKit.Install(world, _options.NoVideos);
+        if (world.Services.Localization is LocalizationTable terms)
+        {
+            var (language, region) = Languages.DetectSystem();
+            terms.Choose(language, region, _options.Language);
+            GUILocalize.SetSystemLanguage();
+        }
         world.DrawHandler = () => DrawScene(world);
     }
 
@@ -197,6 +203,8 @@ internal sealed class DesktopHost : IDisposable
             TypeInto(focused);
         else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             world.Input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            world.Input.PressKey(GameKey.FrameOverlay);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
         world.Input.SetPointer(pressed, position);
