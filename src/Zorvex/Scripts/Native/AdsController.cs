@@ -33,6 +33,9 @@ public sealed class AdsController : MonoSingleton<AdsController>
         _reload = StartCoroutine(ReloadBannersCoroutine());
     }
 
+    /// <summary>The debug console's advertisement check; the stand-in kit has nothing to check.</summary>
+    public void MediationTest() { }
+
     private static System.Collections.IEnumerator ReloadBannersCoroutine()
     {
         yield return Wait.Seconds(1f);

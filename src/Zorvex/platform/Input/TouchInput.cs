@@ -24,6 +24,7 @@ public sealed class TouchInput
     private readonly List<Action<Gesture>> _onStart = new();
     private readonly List<Action<Gesture>> _onDown = new();
     private readonly List<Action<Gesture>> _onUp = new();
+    private readonly List<Action> _onKeys = new();
 
     public event Action<Gesture> TouchStart
     {
@@ -41,6 +42,16 @@ public sealed class TouchInput
     {
         add => _onUp.Add(value);
         remove => _onUp.Remove(value);
+    }
+
+    /// <summary>
+    /// Raised in the input phase of a frame in which a key was pressed, before touches and per-frame steps, so that
+    /// an open overlay takes the keys it answers (the back key closing it) before the game acts on them.
+    /// </summary>
+    public event Action KeysPressed
+    {
+        add => _onKeys.Add(value);
+        remove => _onKeys.Remove(value);
     }
 
     /// <summary>The back key was pressed in this frame.</summary>
@@ -72,6 +83,15 @@ public sealed class TouchInput
             _keysPending[(int)key] = true;
     }
 
+    /// <summary>Game side: the key is taken; for the rest of this frame it reads as not pressed.</summary>
+    public void ConsumeKey(GameKey key)
+    {
+        if (key == GameKey.Back)
+            BackPressed = false;
+        else if ((uint)key < KeyCount)
+            _keysPressed[(int)key] = false;
+    }
+
     /// <summary>The key was pressed in this frame (from the input phase to the end of the frame).</summary>
     public bool KeyPressed(GameKey key) =>
         key == GameKey.Back ? BackPressed : (uint)key < KeyCount && _keysPressed[(int)key];
@@ -80,11 +100,15 @@ public sealed class TouchInput
     {
         BackPressed = _backPending;
         _backPending = false;
+        var anyKey = BackPressed;
         for (var i = 0; i < KeyCount; i++)
         {
             _keysPressed[i] = _keysPending[i];
+            anyKey |= _keysPending[i];
             _keysPending[i] = false;
         }
+        if (anyKey)
+            RaiseKeys();
         PointerReleasedThisFrame = false;
         if (_startedThisFrame)
         {
@@ -120,6 +144,21 @@ public sealed class TouchInput
     {
         BackPressed = false;
         Array.Clear(_keysPressed);
+    }
+
+    private void RaiseKeys()
+    {
+        for (var i = 0; i < _onKeys.Count; i++)
+        {
+            try
+            {
+                _onKeys[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Input] key handler failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
     }
 
     private void Raise(List<Action<Gesture>> handlers)
