@@ -38,7 +38,7 @@ internal sealed class UiPointer
 
     private void Activate(Button button)
     {
-        if (!button.IsEnabled || !button.IsActiveAndEnabled)
+        if (!button.Interactable)
             return;
         // The switch flips first, so click listeners already read its new value.
         button.gameObject.GetComponent<Toggle>()?.Flip();
@@ -58,7 +58,8 @@ internal sealed class UiPointer
         var bestDepth = int.MinValue;
         foreach (var b in _buttons)
         {
-            if (!b.IsActiveAndEnabled || !b.gameObject.IsScreenSpace)
+            // A button held off by an overlay's input block lets the press fall through (to a blocked game).
+            if (!b.IsActiveAndEnabled || !b.gameObject.IsScreenSpace || !world.Input.Accepts(b.gameObject))
                 continue;
             var widget = b.gameObject.GetComponent<Widget>() ?? b.gameObject.GetComponentInChildren<Widget>();
             // A button faded out with its screen no longer catches presses meant for the game.

@@ -16,5 +16,6 @@ public static partial class SceneBuilder
         ctx.Register("GUIController", ctx.Make("GUIController", managers)).AddComponent<GUIController>();
         ctx.Register("ContinueGame", ctx.Make("ContinueGame", managers)).AddComponent<ContinueGame>();
         ctx.Register("AdsController", ctx.Make("AdsController", managers)).AddComponent<AdsController>();
+        BuildOutside(ctx, managers);
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class GUIController : MonoSingleton<GUIController>
     public int _promoPeriod;
     public int _promoCounter;
     public GameObject? legalButtonGO;
+    public _Rindle.Scripts.SpriteInputDisabler? _inputDisabler;
 
     public GameController? _gameController;
     public GUIAnimator? _guiAnimator;

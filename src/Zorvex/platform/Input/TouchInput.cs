@@ -5,7 +5,7 @@ namespace Zorvex.Platform;
 /// touch start (once), touch down (every later frame while pressed) and touch up (once), and the back key.
 /// Positions are in the virtual screen of <see cref="ScreenWidth"/> x <see cref="ScreenHeight"/> pixels, y up.
 /// </summary>
-public sealed class TouchInput
+public sealed partial class TouchInput
 {
     public const float ScreenWidth = 1080f;
     public const float ScreenHeight = 1920f;
@@ -54,8 +54,10 @@ public sealed class TouchInput
         remove => _onKeys.Remove(value);
     }
 
-    /// <summary>The back key was pressed in this frame.</summary>
-    public bool BackPressed { get; private set; }
+    /// <summary>The back key was pressed in this frame (false for the game while input is blocked).</summary>
+    public bool BackPressed => _backPressed && !IsBlocked;
+
+    private bool _backPressed;
 
     public bool PointerDown => _wasPressed;
     public bool PointerReleasedThisFrame { get; private set; }
@@ -87,20 +89,23 @@ public sealed class TouchInput
     public void ConsumeKey(GameKey key)
     {
         if (key == GameKey.Back)
-            BackPressed = false;
+            _backPressed = false;
         else if ((uint)key < KeyCount)
             _keysPressed[(int)key] = false;
     }
 
     /// <summary>The key was pressed in this frame (from the input phase to the end of the frame).</summary>
-    public bool KeyPressed(GameKey key) =>
-        key == GameKey.Back ? BackPressed : (uint)key < KeyCount && _keysPressed[(int)key];
+    /// <remarks>While input is blocked the game sees no keys; the holder of the block reads them with <see cref="KeyPressedFor"/>.</remarks>
+    public bool KeyPressed(GameKey key) => !IsBlocked && RawKeyPressed(key);
+
+    private bool RawKeyPressed(GameKey key) =>
+        key == GameKey.Back ? _backPressed : (uint)key < KeyCount && _keysPressed[(int)key];
 
     internal void Dispatch()
     {
-        BackPressed = _backPending;
+        _backPressed = _backPending;
         _backPending = false;
-        var anyKey = BackPressed;
+        var anyKey = _backPressed;
         for (var i = 0; i < KeyCount; i++)
         {
             _keysPressed[i] = _keysPending[i];
@@ -142,7 +147,7 @@ public sealed class TouchInput
 
     internal void EndFrame()
     {
-        BackPressed = false;
+        _backPressed = false;
         Array.Clear(_keysPressed);
     }
 
@@ -163,6 +168,8 @@ public sealed class TouchInput
 
     private void Raise(List<Action<Gesture>> handlers)
     {
+        if (SwallowTouch(starting: handlers == _onStart))
+            return;
         for (var i = 0; i < handlers.Count; i++)
         {
             try

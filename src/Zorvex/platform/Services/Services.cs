@@ -13,12 +13,17 @@ public sealed class Services
         GameServices = Recorder;
         Haptics = Recorder;
         Audio = RecordingAudio;
+        RecordingKit = new RecordingPublisherKit(Recorder.Calls);
+        PublisherKit = RecordingKit;
     }
 
     /// <summary>The stand-ins and their records.</summary>
     public RecordingServices Recorder { get; }
 
     public RecordingAudioOutput RecordingAudio { get; } = new();
+
+    /// <summary>The kit's stand-in; it records into <see cref="RecordingServices.Calls"/>.</summary>
+    public RecordingPublisherKit RecordingKit { get; }
 
     public IAudioOutput Audio { get; set; }
     public ILinkOpener Links { get; set; }
@@ -27,6 +32,7 @@ public sealed class Services
     public IStorePageOpener StorePage { get; set; }
     public IGameServices GameServices { get; set; }
     public IHaptics Haptics { get; set; }
+    public IPublisherKit PublisherKit { get; set; }
     public ILocalization Localization { get; set; } = new LocalizationTable();
     public IDebugConsole Console { get; set; } = new DebugConsole();
 

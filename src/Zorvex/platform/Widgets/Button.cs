@@ -24,10 +24,13 @@ public sealed class Button : Component
         remove => _onClick.Remove(value);
     }
 
-    /// <summary>Presses the button, as a click on it does. A disabled or hidden button ignores it.</summary>
+    /// <summary>Enabled, shown and not held off by an input block (see <see cref="TouchInput.Block"/>).</summary>
+    public bool Interactable => IsEnabled && IsActiveAndEnabled && World.Input.Accepts(gameObject);
+
+    /// <summary>Presses the button, as a click on it does. A disabled, hidden or blocked button ignores it.</summary>
     public bool Click()
     {
-        if (!IsEnabled || !IsActiveAndEnabled)
+        if (!Interactable)
             return false;
         Clicks++;
         // A switch on a button flips with its click.
