@@ -117,6 +117,7 @@ internal sealed class DesktopHost : IDisposable
         if (_audio != null)
             world.Services.Audio = _audio;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        world.Services.Display = new WindowDisplay();
         world.DrawHandler = () => DrawScene(world);
     }
 
@@ -175,41 +176,40 @@ internal sealed class DesktopHost : IDisposable
     {
         world.MakeCurrent();
         position = box.ToVirtual(Raylib.GetMousePosition());
-        var focused = _pointer.Focused;
-        if (focused != null && !focused.IsDestroyed)
-            TypeInto(focused);
-        else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            world.Input.PressBack();
+        ReadKeys(world.Input);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
         world.Input.SetPointer(pressed, position);
         return pressed;
     }
 
-    private void TypeInto(TextInput input)
+    private static void ReadKeys(TouchInput input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter))
-        {
-            _pointer.Unfocus();
-            return;
-        }
-        var text = input.Value;
-        var changed = false;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+            input.PressKey(GameKey.TuningPanel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Grave))
+            input.PressKey(GameKey.Console);
+        ReadTyping(input);
+    }
+
+    /// <summary>Typed text goes through the game's input, so a field gets it in the input phase like any event.</summary>
+    private static void ReadTyping(TouchInput input)
+    {
+        // The queue is drained every frame, or text typed outside a field would land in the next one.
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
         {
-            if (text.Length < 256)
-            {
-                text += char.ConvertFromUtf32(ch);
-                changed = true;
-            }
+            // The backquote opens and closes the console; it is not text.
+            if (input.Focused != null && ch != '`')
+                input.TypeText(char.ConvertFromUtf32(ch));
         }
-        if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && text.Length > 0)
-        {
-            text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
-            changed = true;
-        }
-        if (changed)
-            input.Type(text);
+        if (input.Focused == null)
+            return;
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            input.TypeText(TouchInput.EraseChar.ToString());
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            input.TypeText(TouchInput.SubmitChar.ToString());
     }
 
     private void DrawScene(World world)

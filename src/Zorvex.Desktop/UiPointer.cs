@@ -10,17 +10,12 @@ internal sealed class UiPointer
     private readonly List<Button> _buttons = new();
     private Button? _captured;
 
-    /// <summary>The text field that takes typed text, set by a click on its button.</summary>
-    public TextInput? Focused { get; private set; }
-
     /// <summary>Whether the game should see the pointer as pressed in this frame.</summary>
     public bool Update(World world, bool down, bool pressedNow, bool releasedNow, Vec2 position)
     {
         if (pressedNow)
         {
             _captured = TopButtonAt(world, position);
-            if (_captured == null)
-                Focused = null;
         }
         if (_captured == null)
             return down || pressedNow;
@@ -34,8 +29,6 @@ internal sealed class UiPointer
         return false;
     }
 
-    public void Unfocus() => Focused = null;
-
     private void Activate(Button button)
     {
         if (!button.Interactable)
@@ -43,9 +36,6 @@ internal sealed class UiPointer
         // The switch flips first, so click listeners already read its new value.
         button.gameObject.GetComponent<Toggle>()?.Flip();
         button.Click();
-        var input = button.gameObject.GetComponent<TextInput>();
-        if (input != null)
-            Focused = input;
     }
 
     /// <summary>The active interface button under a point, topmost by depth (later built wins a tie).</summary>

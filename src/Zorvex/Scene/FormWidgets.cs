@@ -25,6 +25,7 @@ internal static class FormWidgets
         button.HitSize = size;
         box.gameObject.AddComponent<InteractableWhenVisible>();
         var input = box.gameObject.AddComponent<TextInput>();
+        button.OnClick += () => ctx.World.Input.Focus(input);
         var text = UiFactory.Label(ctx, name + "Text", box.gameObject, new Vec2(-size.X / 2 + 24, 0), "", fontSize, depth + 1);
         text.Alignment = TextAlignment.Left;
         text.Outline = false;

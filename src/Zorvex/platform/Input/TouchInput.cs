@@ -114,9 +114,12 @@ public sealed partial class TouchInput
         }
         if (anyKey)
             RaiseKeys();
+        DispatchTyping();
         PointerReleasedThisFrame = false;
         if (_startedThisFrame)
         {
+            // A press that reaches the game (not a button) takes the typing away from any field.
+            Focus(null);
             _startedThisFrame = false;
             _wasPressed = true;
             _gesture.StartPosition = _position;
