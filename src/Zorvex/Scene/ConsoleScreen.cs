@@ -32,7 +32,7 @@ internal sealed class ConsoleScreen : Component
                 continue;
             var command = commands[i];
             row.Name.Text = command.Arguments.Length > 0 ? command.Command + " " + command.Arguments : command.Command;
-            row.Description.Text = command.Description;
+            row.Description.Text = Describe(command);
         }
         _onPrinted = OnPrinted;
         console.Printed += _onPrinted;
@@ -43,6 +43,17 @@ internal sealed class ConsoleScreen : Component
     {
         if (_onPrinted != null)
             World.Services.Console.Printed -= _onPrinted;
+    }
+
+    /// <summary>
+    /// The commands come with their descriptions in Russian; a command that the term table knows is described in the
+    /// game's language instead.
+    /// </summary>
+    private string Describe(DebugCommand command)
+    {
+        var term = "Console" + command.Command;
+        var text = World.Services.Localization.Get(term);
+        return text == term ? command.Description : text;
     }
 
     public void Open()
@@ -64,6 +75,7 @@ internal sealed class ConsoleScreen : Component
         if (Input == null || index < 0 || index >= commands.Count)
             return;
         var command = commands[index];
+        World.Input.Focus(Input);
         Input.Type(command.Arguments.Length > 0 ? command.Command + " " : command.Command);
         if (command.Arguments.Length > 0)
             Show(Text("ConsoleArguments", command.Arguments));

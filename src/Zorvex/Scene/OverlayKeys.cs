@@ -1,9 +1,10 @@
 namespace Zorvex.Scene;
 
 /// <summary>
-/// Keys of an overlay screen that is open while its panel is shown: its own key opens and closes it, and while it
-/// is open it takes the back key (closing itself) and the keys that would act on the game underneath. It listens in
-/// the input phase, so it has the keys before any per-frame step reads them.
+/// Keys and input of an overlay screen that is open while its panel is shown. Its own key opens and closes it; while
+/// it is open it holds the input block (the game sees no touches or keys, only the overlay's buttons click) and the
+/// back key closes it and goes no further. It listens in the input phase, so it has the keys before any per-frame
+/// step reads them.
 /// </summary>
 internal sealed class OverlayKeys : Component
 {
@@ -11,6 +12,9 @@ internal sealed class OverlayKeys : Component
     public GameKey OpenKey { get; set; }
     public Action? Open { get; set; }
     public Action? Close { get; set; }
+
+    /// <summary>The field that takes typing when the overlay opens.</summary>
+    public TextInput? FocusOnOpen { get; set; }
 
     private Action? _onKeys;
     private bool _listening;
@@ -28,7 +32,14 @@ internal sealed class OverlayKeys : Component
 
     protected override void OnDisable() => StopListening();
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy()
+    {
+        StopListening();
+        World.Input.Unblock(this);
+    }
+
+    // The panel may also be shown or hidden by its own buttons or by game code; the block follows it.
+    protected internal override void Update() => FollowPanel();
 
     private void StopListening()
     {
@@ -41,23 +52,48 @@ internal sealed class OverlayKeys : Component
     private void OnKeys()
     {
         var input = World.Input;
-        if (input.KeyPressed(OpenKey))
+        if (input.KeyPressedFor(this, OpenKey))
         {
             input.ConsumeKey(OpenKey);
             if (IsOpen)
                 Close?.Invoke();
             else
                 Open?.Invoke();
+            FollowPanel();
             return;
         }
-        if (!IsOpen)
-            return;
-        if (input.KeyPressed(GameKey.Back))
+        if (IsOpen && input.KeyPressedFor(this, GameKey.Back))
         {
+            // Taken here, so the back key does not also act on the game once the block is gone.
             input.ConsumeKey(GameKey.Back);
             Close?.Invoke();
+            FollowPanel();
         }
-        input.ConsumeKey(GameKey.Pause);
-        input.ConsumeKey(GameKey.SwapBalls);
+    }
+
+    private void FollowPanel()
+    {
+        var input = World.Input;
+        var open = IsOpen;
+        if (open == input.IsBlockedBy(this))
+            return;
+        if (open)
+        {
+            input.Block(this, Panel!.gameObject);
+            if (FocusOnOpen != null)
+                input.Focus(FocusOnOpen);
+            return;
+        }
+        input.Unblock(this);
+        if (input.Focused is { } field && IsUnder(field.gameObject, Panel?.gameObject))
+            input.Focus(null);
+    }
+
+    private static bool IsUnder(GameObject go, GameObject? root)
+    {
+        for (var o = go; o != null; o = o.Parent)
+            if (o == root)
+                return true;
+        return false;
     }
 }

@@ -167,6 +167,8 @@ public sealed class DebugSettings : MonoSingleton<DebugSettings>
             _mainPanel.Alpha = 1;
     }
 
+    /// <summary>The panel's close button and the back key: hides it, applying nothing.</summary>
+
     public void OnCloseSettings()
     {
         if (_mainPanel != null)
