@@ -77,6 +77,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
     public void PressKey(GameKey key) => World.Input.PressKey(key);
 
+    /// <summary>Text typed for the next frame into the focused field, as the window's keyboard would give it.</summary>
+    public void TypeText(string text) => World.Input.TypeText(text);
+
     /// <summary>Clicks the button on the named object; false when there is none or it ignores the click.</summary>
     public bool Click(string objectName)
     {
