@@ -15,6 +15,7 @@ internal sealed class DesktopHost : IDisposable
     private const int MaxStepsPerFrame = 4;
 
     private readonly DesktopOptions _options;
+    private readonly DesktopReplays _replays;
     private readonly UiPointer _pointer = new();
     private RenderTexture2D _target;
     private ArtLibrary? _art;
@@ -26,7 +27,11 @@ internal sealed class DesktopHost : IDisposable
     private DemoPlayer? _demo;
     private int _drawErrors;
 
-    private DesktopHost(DesktopOptions options) => _options = options;
+    private DesktopHost(DesktopOptions options, DesktopReplays replays)
+    {
+        _options = options;
+        _replays = replays;
+    }
 
     public static int Run(string[] args)
     {
@@ -48,7 +53,13 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine(problem == null ? $"{options.CheckPng}: a picture of more than one colour" : problem);
             return problem == null ? 0 : 1;
         }
-        using var host = new DesktopHost(options);
+        var replays = DesktopReplays.Open(options, out var replayError);
+        if (replays == null)
+        {
+            Console.Error.WriteLine(replayError);
+            return 1;
+        }
+        using var host = new DesktopHost(options, replays);
         try
         {
             return host.Start() ? host.Loop() : 1;
@@ -87,7 +98,7 @@ internal sealed class DesktopHost : IDisposable
             return true;
         }
         var seed = _options.Seed ?? Environment.TickCount;
-        _session = new GameSession(seed, OpenStore(), Hook);
+        _session = _replays.StartSession(seed, OpenStore, Hook);
         _session.Reloaded += _ => _audio?.ForgetSources();
         if (_options.Autoplay)
             _demo = new DemoPlayer();
@@ -118,6 +129,12 @@ internal sealed class DesktopHost : IDisposable
             world.Services.Audio = _audio;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
         world.Services.Display = new WindowDisplay();
+        if (world.Services.Localization is LocalizationTable terms)
+        {
+            var (language, region) = Languages.DetectSystem();
+            terms.Choose(language, region, _options.Language);
+            GUILocalize.SetSystemLanguage();
+        }
         world.DrawHandler = () => DrawScene(world);
     }
 
@@ -134,7 +151,8 @@ internal sealed class DesktopHost : IDisposable
             accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var world = CurrentWorld;
-            var pressed = ReadInput(world, box, out var position);
+            var position = Vec2.Zero;
+            var pressed = !_replays.Replaying && ReadInput(world, box, out position);
 
             var steps = 0;
             while (accumulator >= Clock.FixedStep && steps < MaxStepsPerFrame && !done)
@@ -147,9 +165,10 @@ internal sealed class DesktopHost : IDisposable
                 world = CurrentWorld;
                 if (_demo != null)
                     (pressed, position) = _demo.Next(world);
-                world.Input.SetPointer(pressed, position);
+                if (!_replays.Replaying)
+                    world.Input.SetPointer(pressed, position);
                 Step(world, draw);
-                done = last || CurrentWorld.QuitRequested;
+                done = last || CurrentWorld.QuitRequested || _replays.Finished(_session);
             }
             if (steps == MaxStepsPerFrame)
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
@@ -157,7 +176,7 @@ internal sealed class DesktopHost : IDisposable
         }
         if (_options.Screenshot != null)
             SaveScreenshot(_options.Screenshot);
-        return 0;
+        return _replays.Save(_session) ? 0 : 1;
     }
 
     private void Step(World world, bool draw)
@@ -191,25 +210,37 @@ internal sealed class DesktopHost : IDisposable
             input.PressKey(GameKey.TuningPanel);
         if (Raylib.IsKeyPressed(KeyboardKey.Grave))
             input.PressKey(GameKey.Console);
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            input.PressKey(GameKey.FrameOverlay);
         ReadTyping(input);
     }
 
-    /// <summary>Typed text goes through the game's input, so a field gets it in the input phase like any event.</summary>
+    /// <summary>Typed text goes to the game's focused field through its input, so recordings see it.</summary>
     private static void ReadTyping(TouchInput input)
     {
+        var field = input.Focused is { IsDestroyed: false } focused ? focused : null;
+        var text = field?.Value ?? "";
+        var changed = false;
         // The queue is drained every frame, or text typed outside a field would land in the next one.
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
         {
             // The backquote opens and closes the console; it is not text.
-            if (input.Focused != null && ch != '`')
-                input.TypeText(char.ConvertFromUtf32(ch));
+            if (field == null || ch == '`' || text.Length >= TouchInput.MaxTypedLength)
+                continue;
+            text += char.ConvertFromUtf32(ch);
+            changed = true;
         }
-        if (input.Focused == null)
+        if (field == null)
             return;
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-            input.TypeText(TouchInput.EraseChar.ToString());
+        if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && text.Length > 0)
+        {
+            text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
+            changed = true;
+        }
+        if (changed)
+            input.TypeText(field, text);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-            input.TypeText(TouchInput.SubmitChar.ToString());
+            input.PressKey(GameKey.Submit);
     }
 
     private void DrawScene(World world)

@@ -6,7 +6,7 @@ namespace Zorvex.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay]";
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--record FILE | --replay FILE] [--lang en|ru]";
 
     /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -24,7 +24,16 @@ internal sealed record DesktopOptions
     /// <summary>A demo player plays instead of the mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The language to speak (<see cref="Languages"/>); null speaks the system's.</summary>
+    public string? Language { get; init; }
+
     public bool Help { get; init; }
+
+    /// <summary>Write the seed, the starting settings and every input to this file when the game closes.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play a recorded game instead of reading the mouse and keys; the program ends with it.</summary>
+    public string? Replay { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -74,18 +83,37 @@ internal sealed record DesktopOptions
                         return Fail("--data-dir needs a folder", out error);
                     options = options with { DataDirectory = dir };
                     break;
+                case "--lang":
+                    var language = Languages.FromCode(Value());
+                    if (language == null)
+                        return Fail("--lang needs en or ru", out error);
+                    options = options with { Language = language };
+                    break;
                 case "--check-png":
                     var png = Value();
                     if (string.IsNullOrWhiteSpace(png))
                         return Fail("--check-png needs a file name", out error);
                     options = options with { CheckPng = png };
                     break;
+                case "--record" or "--replay":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                        return Fail($"{arg} needs a file name", out error);
+                    options = arg == "--record" ? options with { Record = file } : options with { Replay = file };
+                    break;
                 default:
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
-        return options;
+        return ReplayConflict(options) is { } conflict ? Fail(conflict, out error) : options;
     }
+
+    private static string? ReplayConflict(DesktopOptions o) =>
+        o.Replay == null ? null
+        : o.Record != null ? "--replay and --record cannot be used together"
+        : o.Seed != null ? "--replay plays the recorded seed; leave out --seed"
+        : o.Autoplay ? "--replay plays the recorded input; leave out --autoplay"
+        : null;
 
     private static bool TryInt(string? text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);

@@ -14,9 +14,7 @@ internal sealed class UiPointer
     public bool Update(World world, bool down, bool pressedNow, bool releasedNow, Vec2 position)
     {
         if (pressedNow)
-        {
             _captured = TopButtonAt(world, position);
-        }
         if (_captured == null)
             return down || pressedNow;
         if (releasedNow || !down)
@@ -24,18 +22,19 @@ internal sealed class UiPointer
             var button = _captured;
             _captured = null;
             if (!button.IsDestroyed && TopButtonAt(world, position) == button)
-                Activate(button);
+                Activate(world, button);
         }
         return false;
     }
 
-    private void Activate(Button button)
+    private void Activate(World world, Button button)
     {
         if (!button.Interactable)
             return;
         // The switch flips first, so click listeners already read its new value.
         button.gameObject.GetComponent<Toggle>()?.Flip();
-        button.Click();
+        // Through the world's input, so a recording sees the click (a text field's click gives it the focus).
+        world.Input.ClickButton(button);
     }
 
     /// <summary>The active interface button under a point, topmost by depth (later built wins a tie).</summary>

@@ -13,7 +13,6 @@ internal sealed partial class SceneRenderer
     private const int TrackCacheSize = 3;
 
     private readonly List<TrackPicture> _trackPictures = new();
-    private readonly List<Sprite> _trackSprites = new();
 
     private sealed class TrackPicture
     {
@@ -32,11 +31,10 @@ internal sealed partial class SceneRenderer
         var tracks = world.Art.Tracks;
         if (camera == null || camera.IsDestroyed || tracks.Count == 0)
             return;
-        _trackSprites.Clear();
-        world.FindComponents(_trackSprites);
-        foreach (var sprite in _trackSprites)
+        var widgets = world.ActiveWidgets;
+        for (var i = 0; i < widgets.Count; i++)
         {
-            if (!sprite.IsVisible || sprite.gameObject.IsScreenSpace || !tracks.TryGetValue(sprite.SpriteName, out var track))
+            if (widgets[i] is not Sprite sprite || !sprite.IsVisible || sprite.gameObject.IsScreenSpace || !tracks.TryGetValue(sprite.SpriteName, out var track))
                 continue;
             if (FindPicture(sprite.SpriteName, sprite.FlipX, camera) == null)
                 Paint(sprite.SpriteName, sprite.FlipX, track, camera);

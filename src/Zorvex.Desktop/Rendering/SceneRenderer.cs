@@ -14,7 +14,6 @@ internal sealed partial class SceneRenderer(ArtLibrary art, TextRenderer text)
     private const float W = Letterbox.VirtualWidth;
     private const float H = Letterbox.VirtualHeight;
 
-    private readonly List<Widget> _widgets = new();
     private readonly List<DrawItem> _world = new();
     private readonly List<DrawItem> _screen = new();
     private readonly List<TrailRenderer> _trails = new();
@@ -49,13 +48,12 @@ internal sealed partial class SceneRenderer(ArtLibrary art, TextRenderer text)
 
     private void Collect(World world)
     {
-        _widgets.Clear();
         _world.Clear();
         _screen.Clear();
-        world.FindComponents(_widgets);
-        for (var i = 0; i < _widgets.Count; i++)
+        var widgets = world.ActiveWidgets;
+        for (var i = 0; i < widgets.Count; i++)
         {
-            var w = _widgets[i];
+            var w = (Widget)widgets[i];
             if (!w.IsVisible)
                 continue;
             var go = w.gameObject;

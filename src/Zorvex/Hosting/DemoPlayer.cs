@@ -23,7 +23,7 @@ public sealed class DemoPlayer
         if (state == EGameState.Menu)
         {
             _aimFor = 0;
-            if (--_wait <= 0 && world.Find("PlayButton")?.GetComponent<Button>() is { IsEnabled: true } play && play.Click())
+            if (--_wait <= 0 && world.Find("PlayButton")?.GetComponent<Button>() is { IsEnabled: true } play && world.Input.ClickButton(play))
                 _wait = RestFrames;
             return (false, _hold);
         }

@@ -1,4 +1,5 @@
 using Zorvex.Data;
+using Zorvex.Replays;
 using Zorvex.Scene;
 
 namespace Zorvex.Hosting;
@@ -24,6 +25,31 @@ public sealed class GameSession : IDisposable
     public World World { get; private set; }
     public SceneContext Scene { get; private set; } = null!;
 
+    /// <summary>Steps run so far, across reloads; replays count in these.</summary>
+    public int StepCount { get; private set; }
+
+    /// <summary>Records every input the session's worlds receive, when set.</summary>
+    public ReplayRecorder? Recorder
+    {
+        get => _recorder;
+        set
+        {
+            _recorder = value;
+            if (value == null)
+            {
+                World.Input.Listener = null;
+                return;
+            }
+            value.Frame = StepCount;
+            value.Attach(World);
+        }
+    }
+
+    /// <summary>Feeds recorded input in before each step, when set.</summary>
+    public ReplayPlayer? Player { get; set; }
+
+    private ReplayRecorder? _recorder;
+
     /// <summary>Raised after a reload built a new world.</summary>
     public event Action<World>? Reloaded;
 
@@ -34,13 +60,18 @@ public sealed class GameSession : IDisposable
             TermTable.AddTo(terms);
         _configure?.Invoke(world);
         Scene = SceneBuilder.Build(world);
+        _recorder?.Attach(world);
         return world;
     }
 
     /// <summary>One fixed frame of 1/60 s.</summary>
     public void Step(bool draw = false)
     {
+        Player?.Apply(World, StepCount);
         World.Frame(Clock.FixedStep, draw);
+        StepCount++;
+        if (_recorder != null)
+            _recorder.Frame = StepCount;
         if (World.ReloadRequested)
         {
             World.Dispose();

@@ -1,9 +1,11 @@
+using Zorvex.Replays;
+
 namespace Zorvex.Hosting;
 
 /// <summary>
-/// Runs the game's scene without a window: a seed, an optional store folder (in memory otherwise), fixed frames,
-/// touches at virtual pixels (origin bottom-left, y up), the back key, button clicks by object name, and the
-/// records of the outside-service stand-ins. Tests, bots, replays and benchmarks drive the game through it.
+/// Runs the game's scene without a window: a seed, an optional store folder (in memory otherwise), a language,
+/// fixed frames, touches at virtual pixels (origin bottom-left, y up), the back key, button clicks by object name,
+/// and the records of the outside-service stand-ins. Tests, bots, replays and benchmarks drive the game through it.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -12,12 +14,50 @@ public sealed class HeadlessGame : IDisposable
     private bool _touching;
     private Vec2 _touchPosition;
 
-    public HeadlessGame(int seed = 1, string? storeDirectory = null)
+    /// <param name="language">
+    /// The language the game speaks, as if it were the system's: a name of <see cref="Languages"/> or its code ("en",
+    /// "ru"), as the desktop's --lang takes it.
+    /// </param>
+    public HeadlessGame(int seed = 1, string? storeDirectory = null, string language = Languages.English)
+        : this(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), false, language: language)
     {
+    }
+
+    private HeadlessGame(int seed, IKeyValueStore store, bool record, Replay? replay = null, string language = Languages.English)
+    {
+        var spoken = Languages.FromCode(language) ?? throw new ArgumentException($"the game does not speak '{language}'", nameof(language));
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
-        IKeyValueStore store = storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory);
-        _session = new GameSession(seed, store);
+        // The starting store is taken before the scene writes its first-run defaults.
+        var recorder = record ? new ReplayRecorder(seed, store) : null;
+        _session = new GameSession(seed, store, world => (world.Services.Localization as LocalizationTable)?.Choose(
+            spoken, spoken == Languages.Russian ? "RU" : "US"));
+        _session.Recorder = recorder;
+        if (replay != null)
+            _session.Player = new ReplayPlayer(replay);
+    }
+
+    /// <summary>A game whose input is recorded from its first frame; see <see cref="Recording"/>.</summary>
+    public static HeadlessGame Record(int seed = 1, string? storeDirectory = null) =>
+        new(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), true);
+
+    /// <summary>A game that plays a recording: its seed, its starting store (in memory) and its input.</summary>
+    public static HeadlessGame Replay(Replay replay) => new(replay.Seed, replay.CreateStore(), false, replay);
+
+    /// <summary>The recording so far, when the game was made by <see cref="Record"/>.</summary>
+    public Replay? Recording => _session.Recorder?.Replay;
+
+    /// <summary>Steps run since the game was made, across reloads.</summary>
+    public int Steps => _session.StepCount;
+
+    /// <summary>Runs the recorded steps that are left; false when this game plays no recording.</summary>
+    public bool PlayReplay()
+    {
+        if (_session.Player is not { } player)
+            return false;
+        while (!player.IsFinished(_session.StepCount))
+            _session.Step();
+        return true;
     }
 
     public World World => _session.World;
@@ -49,7 +89,9 @@ public sealed class HeadlessGame : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            World.Input.SetPointer(_touching, _touchPosition);
+            // A replay brings its own pointer.
+            if (_session.Player == null)
+                World.Input.SetPointer(_touching, _touchPosition);
             _session.Step();
         }
     }
@@ -61,7 +103,8 @@ public sealed class HeadlessGame : IDisposable
     {
         _touching = true;
         _touchPosition = position;
-        World.Input.SetPointer(true, position);
+        if (_session.Player == null)
+            World.Input.SetPointer(true, position);
     }
 
     public void TouchMove(Vec2 position) => _touchPosition = position;
@@ -77,14 +120,18 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
     public void PressKey(GameKey key) => World.Input.PressKey(key);
 
-    /// <summary>Text typed for the next frame into the focused field, as the window's keyboard would give it.</summary>
-    public void TypeText(string text) => World.Input.TypeText(text);
+    /// <summary>The focused field's text after typing, as the window's keyboard would give it; nothing when no field has the focus.</summary>
+    public void TypeText(string text)
+    {
+        if (World.Input.Focused is { } field)
+            World.Input.TypeText(field, text);
+    }
 
     /// <summary>Clicks the button on the named object; false when there is none or it ignores the click.</summary>
     public bool Click(string objectName)
     {
         var button = World.Find(objectName)?.GetComponent<Button>();
-        return button != null && button.Click();
+        return button != null && World.Input.ClickButton(button);
     }
 
     public GameObject? Find(string name) => World.Find(name);

@@ -17,7 +17,7 @@ public static partial class SceneBuilder
         var cannon = BuildCannon(ctx);
         BuildAiming(ctx, cannon);
         ctx.Register("BonusesController", ctx.Make("BonusesController")).AddComponent<BonusesController>();
-        ctx.Register("CameraController", ctx.Make("CameraController")).AddComponent<CameraController>();
+        BuildCameraEffects(ctx);
     }
 
     private static void BuildWalls(SceneContext ctx)

@@ -26,6 +26,12 @@ public abstract class Component
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
+
+    /// <summary>Place in the world's order of added components; the frame's lists keep this order.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>Which of the world's <see cref="OrderedComponentList"/>s hold this component.</summary>
+    internal int ListBits { get; set; }
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True when enabled on an object that is active in the hierarchy.</summary>
@@ -39,6 +45,8 @@ public abstract class Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            if (_gameObject != null)
+                World.RefreshLists(this);
             if (!Awoken || IsDestroyed || !gameObject.ActiveInHierarchy)
                 return;
             if (value)
@@ -74,12 +82,14 @@ public abstract class Component
     {
         Started = true;
         SafeCall(Start);
+        World.RefreshLists(this);
     }
 
     internal void HierarchyActiveChanged(bool active)
     {
         if (IsDestroyed)
             return;
+        World.RefreshLists(this);
         if (active)
         {
             if (!Awoken)
@@ -98,6 +108,7 @@ public abstract class Component
         if (IsDestroyed)
             return;
         IsDestroyed = true;
+        World.RefreshLists(this);
         World.Scheduler.StopAll(this);
         if (Awoken)
             SafeCall(OnDestroy);

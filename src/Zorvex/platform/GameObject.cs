@@ -242,8 +242,19 @@ public sealed class GameObject
     {
         c.Bind(this);
         _components.Add(c);
+        if (c is Widget w)
+        {
+            FirstWidget ??= w;
+            if (w is Panel p)
+                FirstPanel ??= p;
+        }
         World.ComponentAdded(c);
     }
+
+    /// <summary>The first widget and the first panel on this object, as GetComponent would find them; kept for the alpha of widgets below.</summary>
+    internal Widget? FirstWidget { get; private set; }
+
+    internal Panel? FirstPanel { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {
@@ -285,7 +296,12 @@ public sealed class GameObject
             child.GetComponentsInChildren(into);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        FirstWidget = GetComponent<Widget>();
+        FirstPanel = GetComponent<Panel>();
+    }
 
     internal void MarkDestroyed()
     {

@@ -4,6 +4,7 @@ namespace Zorvex.Platform;
 public static class Log
 {
     [ThreadStatic] private static Action<string>? _sink;
+    [ThreadStatic] private static int _errors;
 
     /// <summary>Where lines go on this thread; null writes to standard error.</summary>
     public static Action<string>? Sink
@@ -21,5 +22,12 @@ public static class Log
             Console.Error.WriteLine(line);
     }
 
-    public static void Error(string line) => Write(line);
+    /// <summary>Error lines written on this thread so far; soak runs fail a game on any.</summary>
+    public static int Errors => _errors;
+
+    public static void Error(string line)
+    {
+        _errors++;
+        Write(line);
+    }
 }

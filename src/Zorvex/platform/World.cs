@@ -4,7 +4,7 @@ namespace Zorvex.Platform;
 /// One running scene: its objects and components, clock, scheduler, 2D physics, input, store and services.
 /// <see cref="Frame"/> advances it by one fixed frame.
 /// </summary>
-public sealed class World : IDisposable
+public sealed partial class World : IDisposable
 {
     [ThreadStatic] private static World? _current;
 
@@ -12,7 +12,6 @@ public sealed class World : IDisposable
     private readonly List<Component> _components = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _awakeQueue = new();
-    private readonly List<Component> _updateSnapshot = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _startSnapshot = new();
     private int _buildDepth;
@@ -24,6 +23,7 @@ public sealed class World : IDisposable
         Scheduler = new Scheduler(Clock);
         Physics = new Physics2D(this);
         Input = new TouchInput();
+        Seed = seed;
         Random = new Rng(seed);
         Store = store ?? new MemoryStore();
         Services = new Services();
@@ -38,6 +38,11 @@ public sealed class World : IDisposable
     public Physics2D Physics { get; }
     public TouchInput Input { get; }
     public Rng Random { get; set; }
+
+    /// <summary>The seed the world was made with; parts that keep their own random source derive it from this without drawing from <see cref="Random"/>.</summary>
+    public int Seed { get; }
+
+    public Graphics Graphics { get; } = new();
     public IKeyValueStore Store { get; set; }
     public Services Services { get; }
     public ArtRegistry Art { get; } = new();
@@ -98,6 +103,7 @@ public sealed class World : IDisposable
     internal void ComponentAdded(Component c)
     {
         _components.Add(c);
+        TrackAdded(c);
         _startQueue.Add(c);
         if (c.gameObject.ActiveInHierarchy)
             QueueAwake(c);
@@ -140,13 +146,6 @@ public sealed class World : IDisposable
         return null;
     }
 
-    public void FindComponents<T>(List<T> into) where T : class
-    {
-        foreach (var c in _components)
-            if (!c.IsDestroyed && c is T t)
-                into.Add(t);
-    }
-
     /// <summary>Destroys an object and its children now (their components stop); the records are dropped at the end of the frame.</summary>
     public void Destroy(GameObject go)
     {
@@ -175,6 +174,7 @@ public sealed class World : IDisposable
         Scheduler.RunTimedTasks();
         if (draw)
             DrawHandler?.Invoke();
+        Graphics.EndFrame();
         Scheduler.RunEndOfFrameTasks();
         Input.EndFrame();
         DropDestroyed();
@@ -202,25 +202,6 @@ public sealed class World : IDisposable
         }
     }
 
-    private void RunUpdates()
-    {
-        _updateSnapshot.Clear();
-        _updateSnapshot.AddRange(_components);
-        foreach (var c in _updateSnapshot)
-        {
-            if (!c.Started || !c.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                c.Update();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[{c.GetType().Name}] update failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            }
-        }
-    }
-
     private void DropDestroyed()
     {
         if (_destroyQueue.Count == 0)
@@ -230,6 +211,7 @@ public sealed class World : IDisposable
         _destroyQueue.Clear();
         _objects.RemoveAll(o => o.IsDestroyed);
         _components.RemoveAll(c => c.IsDestroyed);
+        DropDestroyedFromTypes();
         _startQueue.RemoveAll(c => c.IsDestroyed);
         Physics.DropDestroyed();
     }

@@ -76,17 +76,22 @@ public sealed class DebugOverlayTests
         game.PressKey(GameKey.Console);
         game.Step();
         Assert.True(game.Click("ConsoleCommand5")); // picking fills the command line
-        game.World.Input.TypeText(TouchInput.SubmitChar.ToString());
+        game.PressKey(GameKey.Submit);
         game.Step();
         Assert.Contains("Screen resolution 1080 * 1920", game.LogLines);
         Assert.Equal("Screen resolution 1080 * 1920", ResultLines(game).Last(l => l.Length > 0));
 
-        game.World.Input.TypeText("VantoloSquareShow 1 x\r");
-        game.Step();
+        Enter(game, "VantoloSquareShow 1 x");
         Assert.Contains("xPos yPos", ResultLines(game).Last(l => l.Length > 0), StringComparison.Ordinal);
-        game.World.Input.TypeText("Nope\r");
-        game.Step();
+        Enter(game, "Nope");
         Assert.Contains("Nope", ResultLines(game).Last(l => l.Length > 0), StringComparison.Ordinal);
+    }
+
+    private static void Enter(HeadlessGame game, string line)
+    {
+        game.TypeText(line);
+        game.PressKey(GameKey.Submit);
+        game.Step();
     }
 
     private static List<string> ResultLines(HeadlessGame game)

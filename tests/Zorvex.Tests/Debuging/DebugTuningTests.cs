@@ -27,7 +27,7 @@ public sealed class DebugTuningTests
     private static void Type(HeadlessGame game, TextInput field, string text)
     {
         game.World.Input.Focus(field);
-        game.World.Input.TypeText(new string(TouchInput.EraseChar, field.Value.Length) + text);
+        game.TypeText(text);
         game.Step();
     }
 
@@ -94,7 +94,7 @@ public sealed class DebugTuningTests
         Assert.Equal(3.5f, SavingData.GetFloatData(DebugSettings.NORMAL_SPEED));
         Type(game, settings._normalSpeedInput!, "3.5");
 
-        game.World.Input.TypeText(TouchInput.SubmitChar.ToString()); // Enter applies
+        game.PressKey(GameKey.Submit); // Enter applies
         game.Step();
         AssertEveryLevel((3.5f, before.Increase, before.Max));
         Assert.False(settings.IsOpen);

@@ -15,6 +15,8 @@ public sealed class DesktopOptionsTests
         Assert.Equal("out.png", o.Screenshot);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("/tmp/z", o.DataDirectory);
+        Assert.Equal("game.replay", DesktopOptions.Parse(["--record", "game.replay", "--autoplay"], out _)!.Record);
+        Assert.Equal("game.replay", DesktopOptions.Parse(["--replay", "game.replay"], out _)!.Replay);
     }
 
     [Fact]
@@ -36,6 +38,10 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot", "--seed", "1")]
     [InlineData("--data-dir")]
     [InlineData("--fullscreen")]
+    [InlineData("--record")]
+    [InlineData("--replay", "a.txt", "--record", "b.txt")]
+    [InlineData("--replay", "a.txt", "--seed", "3")]
+    [InlineData("--replay", "a.txt", "--autoplay")]
     public void RejectsMistakes(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

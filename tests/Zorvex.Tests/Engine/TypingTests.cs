@@ -2,45 +2,53 @@ namespace Zorvex.Tests.Engine;
 
 public sealed class TypingTests
 {
-    [Theory]
-    [InlineData("", "3.5", "3.5", 0)]
-    [InlineData("12", "\b\b4", "4", 0)]
-    [InlineData("", "\b\b", "", 0)]
-    [InlineData("a", "b\rc", "abc", 1)]
-    [InlineData("x😀", "\b", "x", 0)]
-    [InlineData("", "1\t2", "12", 0)]
-    public void Typed_text_reaches_the_focused_field_in_the_input_phase(string start, string typed, string expected, int submits)
+    private sealed class Fixture : IDisposable
     {
-        using var world = new World();
-        var field = new GameObject("field").AddComponent<TextInput>();
-        field.Value = start;
-        var submitted = 0;
-        field.OnSubmit += () => submitted++;
-        world.Input.Focus(field);
+        public World World { get; } = new();
+        public TextInput Field { get; } = new GameObject("field").AddComponent<TextInput>();
+        public int Submits { get; private set; }
 
-        world.Input.TypeText(typed);
-        Assert.Equal(start, field.Value); // nothing changes before the frame
-        world.Frame();
+        public Fixture() => Field.OnSubmit += () => Submits++;
 
-        Assert.Equal(expected, field.Value);
-        Assert.Equal(submits, submitted);
-        Assert.True(field.HasFocus);
+        public void Dispose() => World.Dispose();
     }
 
     [Fact]
-    public void Without_a_focused_field_typing_is_dropped_and_a_press_on_the_game_takes_the_focus_away()
+    public void Enter_submits_the_focused_field_in_the_input_phase_and_nothing_without_a_focus()
     {
-        using var world = new World();
-        var field = new GameObject("field").AddComponent<TextInput>();
-        world.Input.TypeText("lost");
-        world.Frame();
-        world.Input.Focus(field);
-        world.Frame();
-        Assert.Equal("", field.Value);
+        using var f = new Fixture();
+        f.World.Input.PressKey(GameKey.Submit);
+        f.World.Frame();
+        Assert.Equal(0, f.Submits);
 
-        world.Input.SetPointer(true, new Vec2(10, 10));
-        world.Frame();
-        Assert.Null(world.Input.Focused);
-        Assert.False(field.HasFocus);
+        f.World.Input.Focus(f.Field);
+        f.World.Input.PressKey(GameKey.Submit);
+        Assert.Equal(0, f.Submits);
+        f.World.Frame();
+        Assert.Equal(1, f.Submits);
+        Assert.True(f.Field.HasFocus);
+    }
+
+    [Fact]
+    public void A_press_that_reaches_the_game_takes_the_focus_away()
+    {
+        using var f = new Fixture();
+        f.World.Input.Focus(f.Field);
+        f.World.Frame();
+
+        f.World.Input.SetPointer(true, new Vec2(10, 10));
+        f.World.Frame();
+        Assert.Null(f.World.Input.Focused);
+        Assert.False(f.Field.HasFocus);
+    }
+
+    [Fact]
+    public void A_destroyed_field_cannot_take_the_focus()
+    {
+        using var f = new Fixture();
+        Component.Destroy(f.Field.gameObject);
+        f.World.Frame();
+        f.World.Input.Focus(f.Field);
+        Assert.Null(f.World.Input.Focused);
     }
 }

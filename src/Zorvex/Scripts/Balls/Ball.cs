@@ -13,6 +13,9 @@ public sealed partial class Ball : Component
     public GameObject? _transform;
     public Vec3 NextNode { get; set; }
     public bool MustMove { get; set; }
+
+    /// <summary>Where the chain last found this ball; only a hint for the membership test.</summary>
+    internal int ChainSlot { get; set; }
     public int BallId { get; private set; }
     public EBonusType BonusType { get; set; }
     public LevelsManager? _levelsManager;

@@ -162,6 +162,7 @@ public sealed partial class BezierPathController
         if (_scoresMultiplier != 0)
         {
             popup?.Show(position, _scoresMultiplier * 10, false);
+            CameraController.Instance?.ChainReaction(position, _scoresMultiplier);
             World.Services.Haptics.HeavyImpact();
             if (!bomb && sound != null)
             {

@@ -9,6 +9,9 @@ public sealed partial class BezierPathController
     // cached answers are the walk's answers bit for bit. Rebuilt whenever the node list is replaced.
     private readonly List<float> _segmentLengths = new();
     private readonly List<float> _cumulativeLengths = new();
+    // First index of each node value, as IndexOf would find it.
+    private readonly Dictionary<Vec3, int> _nodeIndex = new();
+    private readonly PathDistanceGrid _distanceGrid = new();
     private List<Vec3>? _cachedNodes;
     private int _cachedNodeCount = -1;
 
@@ -33,6 +36,8 @@ public sealed partial class BezierPathController
     {
         var nodes = PathNodes;
         EnsureLengthCache();
+        if (_distanceGrid.Usable)
+            return _distanceGrid.Distance(objectCoords, nodes, _segmentLengths, _cumulativeLengths);
         var sum = 0f;
         for (var i = 0; i < nodes.Count - 1; i++)
         {
@@ -66,9 +71,8 @@ public sealed partial class BezierPathController
     /// <summary>Index of a node value in the node list; a value that is no node counts as the last node.</summary>
     internal int NodeIndex(Vec3 node)
     {
-        var nodes = PathNodes;
-        var i = nodes.IndexOf(node);
-        return i >= 0 ? i : nodes.Count - 1;
+        EnsureLengthCache();
+        return _nodeIndex.TryGetValue(node, out var i) ? i : PathNodes.Count - 1;
     }
 
     /// <summary>Whole arc length of the path.</summary>
@@ -88,6 +92,9 @@ public sealed partial class BezierPathController
             return;
         _segmentLengths.Clear();
         _cumulativeLengths.Clear();
+        _nodeIndex.Clear();
+        for (var i = 0; i < nodes.Count; i++)
+            _nodeIndex.TryAdd(nodes[i], i);
         var sum = 0f;
         if (nodes.Count > 0)
             _cumulativeLengths.Add(0);
@@ -98,6 +105,7 @@ public sealed partial class BezierPathController
             sum += seg;
             _cumulativeLengths.Add(sum);
         }
+        _distanceGrid.Build(nodes, _segmentLengths);
         _cachedNodes = nodes;
         _cachedNodeCount = nodes.Count;
     }

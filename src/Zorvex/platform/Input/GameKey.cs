@@ -12,4 +12,7 @@ public enum GameKey
     FrameOverlay = 3,
     Pause = 4,
     SwapBalls = 5,
+
+    /// <summary>Confirms the text field in focus (Enter on the desktop).</summary>
+    Submit = 6,
 }

@@ -18,7 +18,7 @@ public sealed partial class TouchInput
     private bool _startedThisFrame;
     private readonly bool[] _keysPending = new bool[KeyCount];
     private readonly bool[] _keysPressed = new bool[KeyCount];
-    private const int KeyCount = (int)GameKey.SwapBalls + 1;
+    private const int KeyCount = (int)GameKey.Submit + 1;
 
     // Plain lists instead of multicast delegates: raising every frame must not allocate.
     private readonly List<Action<Gesture>> _onStart = new();
@@ -63,9 +63,13 @@ public sealed partial class TouchInput
     public bool PointerReleasedThisFrame { get; private set; }
     public Vec2 PointerPosition => _position;
 
+    /// <summary>Hears all host input of this world (a replay recorder), or none.</summary>
+    public IInputListener? Listener { get; set; }
+
     /// <summary>Host side: the pointer's state for the coming frame.</summary>
     public void SetPointer(bool pressed, Vec2 position)
     {
+        Listener?.Pointer(pressed, position);
         // A press and release between two frames still makes a touch.
         if (pressed && !_pressed && !_wasPressed)
             _startedThisFrame = true;
@@ -74,11 +78,12 @@ public sealed partial class TouchInput
     }
 
     /// <summary>Host side: the back key went down.</summary>
-    public void PressBack() => _backPending = true;
+    public void PressBack() => PressKey(GameKey.Back);
 
     /// <summary>Host side: a key went down; the game sees it in the coming frame's input phase.</summary>
     public void PressKey(GameKey key)
     {
+        Listener?.Key(key);
         if (key == GameKey.Back)
             _backPending = true;
         else if ((uint)key < KeyCount)
@@ -92,6 +97,20 @@ public sealed partial class TouchInput
             _backPressed = false;
         else if ((uint)key < KeyCount)
             _keysPressed[(int)key] = false;
+    }
+
+    /// <summary>Host side: a click on an interface button, which the host's pointer routed to it; false when ignored.</summary>
+    public bool ClickButton(Button button)
+    {
+        Listener?.Click(button);
+        return button.Click();
+    }
+
+    /// <summary>Host side: the text of a field after the player typed into it.</summary>
+    public void TypeText(TextInput input, string text)
+    {
+        Listener?.Typed(input, text);
+        input.Type(text);
     }
 
     /// <summary>The key was pressed in this frame (from the input phase to the end of the frame).</summary>
@@ -114,7 +133,7 @@ public sealed partial class TouchInput
         }
         if (anyKey)
             RaiseKeys();
-        DispatchTyping();
+        DispatchSubmit();
         PointerReleasedThisFrame = false;
         if (_startedThisFrame)
         {

@@ -32,12 +32,12 @@ public abstract class Widget : Component
         get
         {
             var a = _color.a;
-            var own = gameObject.GetComponent<Panel>();
+            var own = gameObject.FirstPanel;
             if (own != null && own != this)
                 a *= own.Alpha;
             for (var o = gameObject.Parent; o != null; o = o.Parent)
             {
-                var above = o.GetComponent<Widget>();
+                var above = o.FirstWidget;
                 if (above != null)
                     a *= above.Alpha;
             }

@@ -1,0 +1,9 @@
+namespace Zorvex.Replays;
+
+public enum ReplayEventKind
+{
+    Pointer,
+    Key,
+    Click,
+    Type,
+}
