@@ -1,0 +1,87 @@
+using Zorvex.Hosting;
+using Zorvex.Replays;
+
+namespace Zorvex.Tests.Replays;
+
+[Collection("WholeGame")]
+public sealed class ReplayGameTests
+{
+    private sealed record Outcome(int GameOverStep, int MenuStep, int Score, int Best, List<KeyValuePair<string, StoreEntry>> Store);
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(17, false)]
+    public void A_recorded_demo_game_replays_to_the_same_end(int seed, bool pointMode)
+    {
+        Replay replay;
+        Outcome recorded;
+        using (var game = HeadlessGame.Record(seed))
+        {
+            if (!pointMode)
+            {
+                // The menu's switch, clicked as a player would, so the replay sees it too.
+                game.Step(120);
+                Assert.True(game.Click("AimingToggle"));
+                Assert.Equal(0, SavingData.GetData(SavingData.AIMING));
+            }
+            var demo = new DemoPlayer();
+            recorded = PlayOneGame(game, () =>
+            {
+                var (pressed, at) = demo.Next(game.World);
+                if (pressed)
+                    game.TouchStart(at);
+                else
+                    game.TouchEnd(at);
+            });
+            // A few keys and a stray click ride along, so they are replayed too.
+            game.PressKey(GameKey.SwapBalls);
+            game.Click("PlayButton");
+            game.Step(30);
+            replay = game.Recording!;
+            var text = new StringWriter();
+            replay.Write(text);
+            replay = Replay.Read(new StringReader(text.ToString()));
+        }
+
+        Assert.Contains(replay.Events, e => e.Kind == ReplayEventKind.Click);
+        using var again = HeadlessGame.Replay(replay);
+        var replayed = PlayOneGame(again, () => { });
+        again.PlayReplay();
+
+        Assert.True(recorded.Score > 0, "the demo never scored");
+        Assert.Equal(recorded.GameOverStep, replayed.GameOverStep);
+        Assert.Equal(recorded.MenuStep, replayed.MenuStep);
+        Assert.Equal(recorded.Score, replayed.Score);
+        Assert.Equal(recorded.Best, replayed.Best);
+        Assert.Equal(recorded.Store, replayed.Store);
+        Assert.Equal(replay.Frames, again.Steps);
+    }
+
+    /// <summary>Plays from the menu until the first game has ended and the menu is back.</summary>
+    private static Outcome PlayOneGame(HeadlessGame game, Action beforeStep)
+    {
+        var gameOver = -1;
+        var started = false;
+        var score = 0;
+        for (var i = 0; i < 60 * 60 * 10; i++)
+        {
+            beforeStep();
+            game.Step();
+            var state = GameController.Instance!.GameState;
+            started |= state == EGameState.GameWait;
+            score = Math.Max(score, GUIController.Instance!.Scores);
+            if (state == EGameState.GameOver && gameOver < 0)
+                gameOver = game.Steps;
+            if (started && state == EGameState.Menu)
+                return new Outcome(gameOver, game.Steps, score, SavingData.GetData(SavingData.BEST_SCORE), StoreOf(game));
+        }
+        throw new InvalidOperationException("the game did not end in ten minutes");
+    }
+
+    private static List<KeyValuePair<string, StoreEntry>> StoreOf(HeadlessGame game)
+    {
+        var list = ((MemoryStore)game.Store).Snapshot.ToList();
+        list.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+}
