@@ -127,6 +127,9 @@ public sealed class HeadlessGame : IDisposable
             World.Input.TypeText(field, text);
     }
 
+    /// <summary>The window losing focus, as the desktop host reports it.</summary>
+    public void LoseFocus() => World.Input.PressKey(GameKey.FocusLost);
+
     /// <summary>Clicks the button on the named object; false when there is none or it ignores the click.</summary>
     public bool Click(string objectName)
     {

@@ -14,6 +14,8 @@ public static partial class SceneBuilder
         BuildContinue(ctx, root, gui, cont);
         BuildBackKeyGuard(ctx, root, gui);
         BuildPreloader(ctx, root);
+        SettingsScreen.Build(ctx, root, ctx.Get("MenuPanel"), ctx.Get("Managers"));
+        PauseScreen.Build(ctx, root, ctx.Get("Managers"));
         ctx.AfterBuild(() =>
         {
             if (ctx.TryGet("GUIAnimator")?.GetComponent<GUIAnimator>() is { } animator)

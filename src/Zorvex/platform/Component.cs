@@ -34,6 +34,12 @@ public abstract class Component
     internal int ListBits { get; set; }
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>
+    /// Keeps its start, per-frame step and timed tasks running while the world is paused (the pause screen itself);
+    /// everything else waits exactly where it stopped.
+    /// </summary>
+    public bool RunsWhilePaused { get; set; }
+
     /// <summary>True when enabled on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { ActiveInHierarchy: true };
 

@@ -72,6 +72,8 @@ public sealed partial class World
                 break;
             var c = list[i];
             last = c.Sequence;
+            if (FramePaused && !c.RunsWhilePaused)
+                continue;
             try
             {
                 c.Update();

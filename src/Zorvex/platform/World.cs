@@ -54,6 +54,16 @@ public sealed partial class World : IDisposable
     /// <summary>Set by the game to ask the host to close.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Set by the game to pause play; read at the start of each frame, so a frame runs whole either way. A paused
+    /// frame advances real time and the frame count only: physics, touches, start steps, per-frame steps and timed
+    /// tasks wait, except those of components that <see cref="Component.RunsWhilePaused"/>; keys still arrive.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Whether the frame now running is a paused one.</summary>
+    public bool FramePaused { get; private set; }
+
     /// <summary>Set by the game to ask the host to build the scene anew.</summary>
     public bool ReloadRequested { get; set; }
 
@@ -166,10 +176,15 @@ public sealed partial class World : IDisposable
     public void Frame(float realSeconds = Clock.FixedStep, bool draw = false)
     {
         MakeCurrent();
-        Clock.Advance(realSeconds);
+        var paused = FramePaused = Scheduler.Paused = Paused;
+        if (paused)
+            Clock.AdvancePaused(realSeconds);
+        else
+            Clock.Advance(realSeconds);
         RunStartSteps();
-        Physics.Step();
-        Input.Dispatch();
+        if (!paused)
+            Physics.Step();
+        Input.Dispatch(paused);
         RunUpdates();
         Scheduler.RunTimedTasks();
         if (draw)
@@ -191,7 +206,7 @@ public sealed partial class World : IDisposable
             var any = false;
             foreach (var c in _startSnapshot)
             {
-                if (c.Started || c.IsDestroyed || !c.Awoken || !c.IsActiveAndEnabled)
+                if (c.Started || c.IsDestroyed || !c.Awoken || !c.IsActiveAndEnabled || (FramePaused && !c.RunsWhilePaused))
                     continue;
                 c.RunStart();
                 any = true;

@@ -5,6 +5,9 @@ public sealed class RecordingAudioOutput : IAudioOutput
 {
     public List<AudioRecord> Played { get; } = new();
 
+    /// <summary>The sounds are held by the game's pause.</summary>
+    public bool Paused { get; private set; }
+
     public void Play(AudioSource source, AudioClip clip, float volume, float pitch) =>
         Played.Add(new AudioRecord(Time.FrameCount, source.Channel, clip.Name, volume, pitch, false));
 
@@ -14,4 +17,6 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public void Stop(AudioSource source) { }
 
     public void Update(AudioSource source) { }
+
+    public void SetPaused(bool paused) => Paused = paused;
 }

@@ -13,6 +13,9 @@ public enum GameKey
     Pause = 4,
     SwapBalls = 5,
 
+    /// <summary>Not a key: the window lost focus or was minimised, reported like one so that replays hold it too.</summary>
+    FocusLost = 6,
+
     /// <summary>Confirms the text field in focus (Enter on the desktop).</summary>
-    Submit = 6,
+    Submit = 7,
 }

@@ -120,7 +120,12 @@ public sealed partial class TouchInput
     private bool RawKeyPressed(GameKey key) =>
         key == GameKey.Back ? _backPressed : (uint)key < KeyCount && _keysPressed[(int)key];
 
-    internal void Dispatch()
+    /// <summary>
+    /// The input phase. In a paused frame keys still arrive but touches do not: a gesture under way is dropped
+    /// without a touch up (its release must not fire a shot on resume), and a pointer still held on resume has to
+    /// be lifted before it touches again.
+    /// </summary>
+    internal void Dispatch(bool paused = false)
     {
         _backPressed = _backPending;
         _backPending = false;
@@ -135,6 +140,12 @@ public sealed partial class TouchInput
             RaiseKeys();
         DispatchSubmit();
         PointerReleasedThisFrame = false;
+        if (paused)
+        {
+            _startedThisFrame = false;
+            _wasPressed = false;
+            return;
+        }
         if (_startedThisFrame)
         {
             // A press that reaches the game (not a button) takes the typing away from any field.
