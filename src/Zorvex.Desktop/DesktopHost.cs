@@ -132,8 +132,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Gives a new world the desktop's services and drawing; runs before its scene is built.</summary>
     private void Hook(World world)
     {
-        if (_audio != null)
-            world.Services.Audio = _audio;
+        // Without a sound device nothing is recorded either: a long session must not keep every sound played.
+        world.Services.Audio = (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
         if (world.Services.Localization is LocalizationTable terms)
         {
