@@ -135,6 +135,7 @@ internal sealed class DesktopHost : IDisposable
         // Without a sound device nothing is recorded either: a long session must not keep every sound played.
         world.Services.Audio = (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {
             var (language, region) = Languages.DetectSystem();
@@ -203,43 +204,52 @@ internal sealed class DesktopHost : IDisposable
     {
         world.MakeCurrent();
         position = box.ToVirtual(Raylib.GetMousePosition());
-        var focused = _pointer.Focused;
-        if (focused != null && !focused.IsDestroyed)
-            TypeInto(focused);
-        else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            world.Input.PressBack();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-            world.Input.PressKey(GameKey.FrameOverlay);
+        ReadKeys(world.Input);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
         world.Input.SetPointer(pressed, position);
         return pressed;
     }
 
-    private void TypeInto(TextInput input)
+    private static void ReadKeys(TouchInput input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter))
-        {
-            _pointer.Unfocus();
-            return;
-        }
-        var text = input.Value;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+            input.PressKey(GameKey.TuningPanel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Grave))
+            input.PressKey(GameKey.Console);
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            input.PressKey(GameKey.FrameOverlay);
+        ReadTyping(input);
+    }
+
+    /// <summary>Typed text goes to the game's focused field through its input, so recordings see it.</summary>
+    private static void ReadTyping(TouchInput input)
+    {
+        var field = input.Focused is { IsDestroyed: false } focused ? focused : null;
+        var text = field?.Value ?? "";
         var changed = false;
+        // The queue is drained every frame, or text typed outside a field would land in the next one.
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
         {
-            if (text.Length < 256)
-            {
-                text += char.ConvertFromUtf32(ch);
-                changed = true;
-            }
+            // The backquote opens and closes the console; it is not text.
+            if (field == null || ch == '`' || text.Length >= TouchInput.MaxTypedLength)
+                continue;
+            text += char.ConvertFromUtf32(ch);
+            changed = true;
         }
+        if (field == null)
+            return;
         if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && text.Length > 0)
         {
             text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
             changed = true;
         }
         if (changed)
-            CurrentWorld.Input.TypeText(input, text);
+            input.TypeText(field, text);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            input.PressKey(GameKey.Submit);
     }
 
     private void DrawScene(World world)

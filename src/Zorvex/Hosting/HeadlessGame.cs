@@ -120,6 +120,13 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
     public void PressKey(GameKey key) => World.Input.PressKey(key);
 
+    /// <summary>The focused field's text after typing, as the window's keyboard would give it; nothing when no field has the focus.</summary>
+    public void TypeText(string text)
+    {
+        if (World.Input.Focused is { } field)
+            World.Input.TypeText(field, text);
+    }
+
     /// <summary>The window losing focus, as the desktop host reports it.</summary>
     public void LoseFocus() => World.Input.PressKey(GameKey.FocusLost);
 
