@@ -19,6 +19,9 @@ internal sealed class DesktopHost : IDisposable
     private readonly UiPointer _pointer = new();
     private WindowControls? _window;
     private RenderTexture2D _target;
+    private RenderTexture2D _shown;
+    private PostEffectPass? _effects;
+    private RippleCheck? _rippleCheck;
     private ArtLibrary? _art;
     private TextRenderer? _text;
     private SceneRenderer? _renderer;
@@ -93,6 +96,10 @@ internal sealed class DesktopHost : IDisposable
         _art = ArtLibrary.Load();
         _text = TextRenderer.Load();
         _renderer = new SceneRenderer(_art, _text);
+        _effects = PostEffectPass.Load(_art, _target);
+        _shown = _target;
+        if (_options.CheckRipple)
+            _rippleCheck = new RippleCheck();
         _audio = RaylibAudioOutput.TryCreate();
 
         if (_options.Gallery)
@@ -130,15 +137,21 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Gives a new world the desktop's services and drawing; runs before its scene is built.</summary>
     private void Hook(World world)
     {
-        if (_audio != null)
-            world.Services.Audio = _audio;
+        // Without a sound device nothing is recorded either: a long session must not keep every sound played.
+        world.Services.Audio = (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        world.Services.StorePage = new DesktopStorePage();
+        world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
+        world.Services.Screen = new DesktopScreenReader(() => _shown);
+        LocalKit.LocalPublisherKit.Install(world, _options.NoVideos);
+        world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {
             var (language, region) = Languages.DetectSystem();
             terms.Choose(language, region, _options.Language);
             GUILocalize.SetSystemLanguage();
         }
+        world.Graphics.Blitter = _effects;
         world.DrawHandler = () => DrawScene(world);
     }
 
@@ -176,7 +189,7 @@ internal sealed class DesktopHost : IDisposable
                 if (!_replays.Replaying)
                     world.Input.SetPointer(pressed, position);
                 Step(world, draw);
-                done = last || CurrentWorld.QuitRequested || _replays.Finished(_session);
+                done = last || CurrentWorld.QuitRequested || _replays.Finished(_session) || _rippleCheck is { Finished: true };
             }
             if (steps == MaxStepsPerFrame)
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
@@ -184,7 +197,8 @@ internal sealed class DesktopHost : IDisposable
         }
         if (_options.Screenshot != null)
             SaveScreenshot(_options.Screenshot);
-        return _replays.Save(_session) ? 0 : 1;
+        var saved = _replays.Save(_session);
+        return saved && _rippleCheck is null or { Passed: true } ? 0 : 1;
     }
 
     private void Step(World world, bool draw)
@@ -203,59 +217,73 @@ internal sealed class DesktopHost : IDisposable
     {
         world.MakeCurrent();
         position = box.ToVirtual(Raylib.GetMousePosition());
-        var focused = _pointer.Focused;
-        if (focused != null && !focused.IsDestroyed)
-            TypeInto(focused);
-        else
-            ReadGameKeys(world);
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-            world.Input.PressKey(GameKey.FrameOverlay);
+        ReadKeys(world.Input);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
         world.Input.SetPointer(pressed, position);
         return pressed;
     }
 
-    /// <summary>The keys the game acts on, by what they do; none while a text field takes the typing.</summary>
-    private static void ReadGameKeys(World world)
+    private static void ReadKeys(TouchInput input)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            world.Input.PressBack();
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P))
-            world.Input.PressKey(GameKey.Pause);
-        if (Raylib.IsKeyPressed(KeyboardKey.S) || Raylib.IsMouseButtonPressed(MouseButton.Right))
-            world.Input.PressKey(GameKey.SwapBalls);
+            input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+            input.PressKey(GameKey.TuningPanel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Grave))
+            input.PressKey(GameKey.Console);
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            input.PressKey(GameKey.FrameOverlay);
+        // The space bar and letters are text while a field takes the typing.
+        var typing = input.Focused is { IsDestroyed: false };
+        if (!typing && (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P)))
+            input.PressKey(GameKey.Pause);
+        if ((!typing && Raylib.IsKeyPressed(KeyboardKey.S)) || Raylib.IsMouseButtonPressed(MouseButton.Right))
+            input.PressKey(GameKey.SwapBalls);
+        ReadTyping(input);
     }
 
-    private void TypeInto(TextInput input)
+    /// <summary>Typed text goes to the game's focused field through its input, so recordings see it.</summary>
+    private static void ReadTyping(TouchInput input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter))
-        {
-            _pointer.Unfocus();
-            return;
-        }
-        var text = input.Value;
+        var field = input.Focused is { IsDestroyed: false } focused ? focused : null;
+        var text = field?.Value ?? "";
         var changed = false;
+        // The queue is drained every frame, or text typed outside a field would land in the next one.
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
         {
-            if (text.Length < 256)
-            {
-                text += char.ConvertFromUtf32(ch);
-                changed = true;
-            }
+            // The backquote opens and closes the console; it is not text.
+            if (field == null || ch == '`' || text.Length >= TouchInput.MaxTypedLength)
+                continue;
+            text += char.ConvertFromUtf32(ch);
+            changed = true;
         }
+        if (field == null)
+            return;
         if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && text.Length > 0)
         {
             text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
             changed = true;
         }
         if (changed)
-            CurrentWorld.Input.TypeText(input, text);
+            input.TypeText(field, text);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            input.PressKey(GameKey.Submit);
     }
 
     private void DrawScene(World world)
     {
         _renderer!.PrepareTracks(world);
+        _shown = _target;
+        try
+        {
+            _effects?.DrawRequestedRenders(world, _renderer);
+        }
+        catch (Exception e)
+        {
+            if (_drawErrors++ < 5)
+                Log.Write($"[Desktop] drawing the requested renders failed: {e.GetType().Name}: {e.Message}");
+        }
         Raylib.BeginTextureMode(_target);
         try
         {
@@ -271,6 +299,25 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.EndTextureMode();
         }
+        ApplyPostEffects(world);
+    }
+
+    /// <summary>The camera's full-screen effects over the drawn frame; on a fault the frame is shown as drawn.</summary>
+    private void ApplyPostEffects(World world)
+    {
+        if (_effects == null)
+            return;
+        try
+        {
+            _shown = _effects.Apply(world);
+        }
+        catch (Exception e)
+        {
+            _shown = _target;
+            if (_drawErrors++ < 5)
+                Log.Write($"[Desktop] the post-effect failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+        _rippleCheck?.AfterDraw(world, _target, _shown, _effects.Available);
     }
 
     private void Present(Letterbox box)
@@ -280,8 +327,8 @@ internal sealed class DesktopHost : IDisposable
         // Copy the picture as it is: its alpha only records how it was blended, not see-through.
         Rlgl.SetBlendFactors(1, 0, 0x8006);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        var source = new Rectangle(0, 0, _shown.Texture.Width, -_shown.Texture.Height);
+        Raylib.DrawTexturePro(_shown.Texture, source, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
     }
@@ -305,7 +352,7 @@ internal sealed class DesktopHost : IDisposable
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            var image = Raylib.LoadImageFromTexture(_target.Texture);
+            var image = Raylib.LoadImageFromTexture(_shown.Texture);
             Raylib.ImageFlipVertical(ref image);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var ok = Raylib.ExportImage(image, full);
@@ -339,6 +386,7 @@ internal sealed class DesktopHost : IDisposable
         _art?.Dispose();
         if (Raylib.IsWindowReady())
         {
+            _effects?.Dispose();
             Raylib.UnloadRenderTexture(_target);
             Raylib.CloseWindow();
         }

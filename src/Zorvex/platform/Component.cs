@@ -56,9 +56,9 @@ public abstract class Component
             if (!Awoken || IsDestroyed || !gameObject.ActiveInHierarchy)
                 return;
             if (value)
-                SafeCall(OnEnable);
+                SafeCall(Step.OnEnable);
             else
-                SafeCall(OnDisable);
+                SafeCall(Step.OnDisable);
         }
     }
 
@@ -79,16 +79,17 @@ public abstract class Component
         if (Awoken || IsDestroyed)
             return;
         Awoken = true;
-        SafeCall(Awake);
+        World.RefreshLists(this);
+        SafeCall(Step.Awake);
         if (_enabled && !IsDestroyed && gameObject.ActiveInHierarchy)
-            SafeCall(OnEnable);
+            SafeCall(Step.OnEnable);
     }
 
     internal void RunStart()
     {
         Started = true;
-        SafeCall(Start);
         World.RefreshLists(this);
+        SafeCall(Step.Start);
     }
 
     internal void HierarchyActiveChanged(bool active)
@@ -101,11 +102,11 @@ public abstract class Component
             if (!Awoken)
                 World.QueueAwake(this);
             else if (_enabled)
-                SafeCall(OnEnable);
+                SafeCall(Step.OnEnable);
         }
         else if (Awoken && _enabled)
         {
-            SafeCall(OnDisable);
+            SafeCall(Step.OnDisable);
         }
     }
 
@@ -117,14 +118,31 @@ public abstract class Component
         World.RefreshLists(this);
         World.Scheduler.StopAll(this);
         if (Awoken)
-            SafeCall(OnDestroy);
+            SafeCall(Step.OnDestroy);
     }
 
-    private void SafeCall(Action step)
+    private enum Step
+    {
+        Awake,
+        OnEnable,
+        OnDisable,
+        Start,
+        OnDestroy,
+    }
+
+    // A step by name rather than a delegate: a new delegate on every enable and disable would be garbage per frame.
+    private void SafeCall(Step step)
     {
         try
         {
-            step();
+            switch (step)
+            {
+                case Step.Awake: Awake(); break;
+                case Step.OnEnable: OnEnable(); break;
+                case Step.OnDisable: OnDisable(); break;
+                case Step.Start: Start(); break;
+                case Step.OnDestroy: OnDestroy(); break;
+            }
         }
         catch (Exception e)
         {

@@ -10,10 +10,8 @@ public sealed partial class World : IDisposable
 
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
-    private readonly List<Component> _startQueue = new();
     private readonly List<Component> _awakeQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<Component> _startSnapshot = new();
     private int _buildDepth;
     private bool _flushing;
 
@@ -114,7 +112,6 @@ public sealed partial class World : IDisposable
     {
         _components.Add(c);
         TrackAdded(c);
-        _startQueue.Add(c);
         if (c.gameObject.ActiveInHierarchy)
             QueueAwake(c);
     }
@@ -196,27 +193,6 @@ public sealed partial class World : IDisposable
         Store.Flush();
     }
 
-    private void RunStartSteps()
-    {
-        // Start steps may add components; those started in this pass join it.
-        for (var guard = 0; guard < 8 && _startQueue.Count > 0; guard++)
-        {
-            _startSnapshot.Clear();
-            _startSnapshot.AddRange(_startQueue);
-            var any = false;
-            foreach (var c in _startSnapshot)
-            {
-                if (c.Started || c.IsDestroyed || !c.Awoken || !c.IsActiveAndEnabled || (FramePaused && !c.RunsWhilePaused))
-                    continue;
-                c.RunStart();
-                any = true;
-            }
-            _startQueue.RemoveAll(c => c.Started || c.IsDestroyed);
-            if (!any)
-                break;
-        }
-    }
-
     private void DropDestroyed()
     {
         if (_destroyQueue.Count == 0)
@@ -227,7 +203,6 @@ public sealed partial class World : IDisposable
         _objects.RemoveAll(o => o.IsDestroyed);
         _components.RemoveAll(c => c.IsDestroyed);
         DropDestroyedFromTypes();
-        _startQueue.RemoveAll(c => c.IsDestroyed);
         Physics.DropDestroyed();
     }
 

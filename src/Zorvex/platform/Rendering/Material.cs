@@ -26,6 +26,13 @@ public sealed class Material(Shader shader)
     /// <summary>Every keyword ever named on this material, with whether it is on.</summary>
     public IReadOnlyDictionary<string, bool> Keywords => _keywords;
 
+    // Struct enumerators, so the host can feed every value each frame without allocating.
+    public Dictionary<string, float>.Enumerator EnumerateFloats() => _floats.GetEnumerator();
+    public Dictionary<string, Vector4>.Enumerator EnumerateVectors() => _vectors.GetEnumerator();
+    public Dictionary<string, Color>.Enumerator EnumerateColors() => _colors.GetEnumerator();
+    public Dictionary<string, Texture?>.Enumerator EnumerateTextures() => _textures.GetEnumerator();
+    public Dictionary<string, bool>.Enumerator EnumerateKeywords() => _keywords.GetEnumerator();
+
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
