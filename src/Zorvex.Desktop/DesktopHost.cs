@@ -29,6 +29,7 @@ internal sealed class DesktopHost : IDisposable
     private World? _gallery;
     private DemoPlayer? _demo;
     private int _drawErrors;
+    private StartupClock? _startup = new();
 
     private DesktopHost(DesktopOptions options, DesktopReplays replays)
     {
@@ -76,8 +77,9 @@ internal sealed class DesktopHost : IDisposable
 
     private bool Start()
     {
+        Log.DebugEnabled |= _options.Debug;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
         if (!Raylib.IsWindowReady())
         {
@@ -86,18 +88,22 @@ internal sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
+        _startup?.Mark("window");
 
         _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _art = ArtLibrary.Load();
+        _art = ArtLibrary.Load(_startup);
         _text = TextRenderer.Load();
+        _startup?.Mark("font");
         _renderer = new SceneRenderer(_art, _text);
         _effects = PostEffectPass.Load(_art, _target);
         _shown = _target;
         if (_options.CheckRipple)
             _rippleCheck = new RippleCheck();
+        _startup?.Mark("effects");
         _audio = RaylibAudioOutput.TryCreate();
+        _startup?.Mark("sound");
 
         if (_options.Gallery)
         {
@@ -109,6 +115,7 @@ internal sealed class DesktopHost : IDisposable
         _session.Reloaded += _ => _audio?.ForgetSources();
         if (_options.Autoplay)
             _demo = new DemoPlayer();
+        _startup?.Mark("scene");
         return true;
     }
 
@@ -154,8 +161,9 @@ internal sealed class DesktopHost : IDisposable
         var done = false;
         while (!done && !Raylib.WindowShouldClose())
         {
-            // A stall or a hidden window loses time instead of fast-forwarding the game.
-            accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
+            // A stall or a hidden window loses time instead of fast-forwarding the game. Uncapped, every drawn
+            // frame is one step, however long it took.
+            accumulator = _options.Uncapped ? Clock.FixedStep : accumulator + Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var world = CurrentWorld;
             var position = Vec2.Zero;
@@ -180,6 +188,12 @@ internal sealed class DesktopHost : IDisposable
             if (steps == MaxStepsPerFrame)
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
             Present(box);
+            if (_startup != null && steps > 0)
+            {
+                _startup.Mark("first frame");
+                Log.Debug(_startup.Line());
+                _startup = null;
+            }
         }
         if (_options.Screenshot != null)
             SaveScreenshot(_options.Screenshot);
