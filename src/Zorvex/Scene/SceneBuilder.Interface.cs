@@ -16,6 +16,7 @@ public static partial class SceneBuilder
         BuildPreloader(ctx, root);
         SettingsScreen.Build(ctx, root, ctx.Get("MenuPanel"), ctx.Get("Managers"));
         PauseScreen.Build(ctx, root, ctx.Get("Managers"));
+        MessageScreen.Build(ctx, root, ctx.Get("Managers"));
         ctx.AfterBuild(() =>
         {
             if (ctx.TryGet("GUIAnimator")?.GetComponent<GUIAnimator>() is { } animator)
