@@ -167,6 +167,7 @@ internal sealed class DesktopHost : IDisposable
             // A stall or a hidden window loses time instead of fast-forwarding the game.
             accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
             var world = CurrentWorld;
+            world.Clock.PresentedFrameTime = Raylib.GetFrameTime();
             _window?.Update(_replays.Replaying ? null : world);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 TakeScreenshot(world);
