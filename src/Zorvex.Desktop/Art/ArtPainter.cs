@@ -17,7 +17,7 @@ internal static partial class ArtPainter
     private static readonly Vector2 O = Vector2.Zero;
 
     /// <summary>Every picture's name and painter. Painters share no state, so they may run at the same time.</summary>
-    internal static readonly (string Name, Func<Canvas> Paint)[] Painters =
+    internal static (string Name, Func<Canvas> Paint)[] Painters() =>
     [
         (ArtNames.Ball, () => Ball()),
         (ArtNames.BallShine, () => BallShine()),
@@ -50,16 +50,21 @@ internal static partial class ArtPainter
         (ArtNames.IconVideo, () => Icon(Video)),
         (ArtNames.IconClose, () => Icon(Close)),
         (ArtNames.Wall, () => Wall()),
+        .. ColourSymbolPainters(),
     ];
 
     /// <summary>
     /// Paints every picture, spread over the machine's cores. Each picture is painted by one thread from its own
     /// inputs, so the pixels are the same as when painted one after another.
     /// </summary>
-    public static (string Name, Canvas Canvas)[] PaintAll()
+    public static Dictionary<string, Canvas> PaintAll()
     {
-        var art = new (string, Canvas)[Painters.Length];
-        Parallel.For(0, Painters.Length, i => art[i] = (Painters[i].Name, Painters[i].Paint()));
+        var painters = Painters();
+        var painted = new Canvas[painters.Length];
+        Parallel.For(0, painters.Length, i => painted[i] = painters[i].Paint());
+        var art = new Dictionary<string, Canvas>(StringComparer.Ordinal);
+        for (var i = 0; i < painters.Length; i++)
+            art[painters[i].Name] = painted[i];
         return art;
     }
 

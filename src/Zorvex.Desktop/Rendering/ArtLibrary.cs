@@ -15,12 +15,12 @@ internal sealed class ArtLibrary : IDisposable
     public static ArtLibrary Load(StartupClock? clock = null)
     {
         var library = new ArtLibrary();
-        var art = ArtPainter.PaintAll();
+        var art = ArtPainter.PaintAll().ToArray();
         var pixels = new byte[art.Length][];
-        Parallel.For(0, art.Length, i => pixels[i] = art[i].Canvas.ToRgba());
+        Parallel.For(0, art.Length, i => pixels[i] = art[i].Value.ToRgba());
         clock?.Mark("pictures");
         for (var i = 0; i < art.Length; i++)
-            library._textures[art[i].Name] = Upload(art[i].Canvas, pixels[i], art[i].Name == ArtNames.AimDots);
+            library._textures[art[i].Key] = Upload(art[i].Value, pixels[i], art[i].Key == ArtNames.AimDots);
         library._square = library._textures[ArtNames.Square];
         clock?.Mark("textures");
         return library;

@@ -8,13 +8,10 @@ public sealed class ArtPainterTests
     public void Pictures_painted_on_all_cores_have_the_pixels_of_a_painting_in_one_thread()
     {
         var together = ArtPainter.PaintAll();
+        var painters = ArtPainter.Painters();
 
-        Assert.Equal(ArtPainter.Painters.Length, together.Length);
-        for (var i = 0; i < together.Length; i++)
-        {
-            var (name, paint) = ArtPainter.Painters[i];
-            Assert.Equal(name, together[i].Name);
-            Assert.True(paint().ToRgba().AsSpan().SequenceEqual(together[i].Canvas.ToRgba()), $"{name} differs");
-        }
+        Assert.Equal(painters.Length, together.Count);
+        foreach (var (name, paint) in painters)
+            Assert.True(paint().ToRgba().AsSpan().SequenceEqual(together[name].ToRgba()), $"{name} differs");
     }
 }
