@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly DesktopReplays _replays;
     private readonly UiPointer _pointer = new();
+    private WindowControls? _window;
     private RenderTexture2D _target;
     private RenderTexture2D _shown;
     private PostEffectPass? _effects;
@@ -84,7 +85,9 @@ internal sealed class DesktopHost : IDisposable
             Log.Write("[Desktop] the window could not be opened");
             return false;
         }
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        Art.WindowIcon.Apply();
+        _window = new WindowControls();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
@@ -107,6 +110,8 @@ internal sealed class DesktopHost : IDisposable
         var seed = _options.Seed ?? Environment.TickCount;
         _session = _replays.StartSession(seed, OpenStore, Hook);
         _session.Reloaded += _ => _audio?.ForgetSources();
+        if (!_replays.Replaying)
+            _window.Restore(_session.Store);
         if (_options.Autoplay)
             _demo = new DemoPlayer();
         return true;
@@ -135,6 +140,10 @@ internal sealed class DesktopHost : IDisposable
         // Without a sound device nothing is recorded either: a long session must not keep every sound played.
         world.Services.Audio = (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        world.Services.StorePage = new DesktopStorePage();
+        world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
+        world.Services.Screen = new DesktopScreenReader(() => _shown);
+        LocalKit.LocalPublisherKit.Install(world, _options.NoVideos);
         world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {
@@ -157,8 +166,13 @@ internal sealed class DesktopHost : IDisposable
         {
             // A stall or a hidden window loses time instead of fast-forwarding the game.
             accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var world = CurrentWorld;
+            world.Clock.PresentedFrameTime = Raylib.GetFrameTime();
+            _window?.Update(_replays.Replaying ? null : world);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                TakeScreenshot(world);
+            // Measured after a full-screen switch, so the pointer maps into the window as it is now.
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var position = Vec2.Zero;
             var pressed = !_replays.Replaying && ReadInput(world, box, out position);
 
@@ -214,7 +228,10 @@ internal sealed class DesktopHost : IDisposable
     private static void ReadKeys(TouchInput input)
     {
         // Presses come from the queue, not the key state: on a slow frame a quick tap is down and up again
-        // before the state is looked at, and would be lost.
+        // before the state is looked at, and would be lost. The space bar and letters are text while a field
+        // takes the typing; Alt+Enter is the window's fullscreen key, not a submit.
+        var typing = input.Focused is { IsDestroyed: false };
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var erase = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         var submit = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
@@ -233,14 +250,22 @@ internal sealed class DesktopHost : IDisposable
                 case KeyboardKey.F3:
                     input.PressKey(GameKey.FrameOverlay);
                     break;
+                case KeyboardKey.Space or KeyboardKey.P when !typing:
+                    input.PressKey(GameKey.Pause);
+                    break;
+                case KeyboardKey.S when !typing:
+                    input.PressKey(GameKey.SwapBalls);
+                    break;
                 case KeyboardKey.Backspace:
                     erase = true;
                     break;
-                case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when !alt:
                     submit = true;
                     break;
             }
         }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+            input.PressKey(GameKey.SwapBalls);
         ReadTyping(input, erase, submit);
     }
 
@@ -334,7 +359,18 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>F12: the frame last drawn, into the player's pictures folder, and a short message saying where.</summary>
+    private void TakeScreenshot(World world)
+    {
+        var folder = ScreenshotPlace.Folder(_options.DataDirectory ?? FileStore.DefaultDirectory());
+        var path = ScreenshotPlace.FreePath(folder, DateTime.Now);
+        var ok = SaveScreenshot(path);
+        world.MakeCurrent();
+        var terms = world.Services.Localization;
+        ScreenMessage.Instance?.Show(terms.Get(ok ? "Screenshot.Saved" : "Screenshot.Failed"), ok ? path : "");
+    }
+
+    private bool SaveScreenshot(string path)
     {
         try
         {
@@ -348,10 +384,12 @@ internal sealed class DesktopHost : IDisposable
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             Log.Write(ok ? $"[Desktop] screenshot saved to {full}" : $"[Desktop] the screenshot could not be saved to {full}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Write($"[Desktop] the screenshot could not be saved to {path}: {e.Message}");
+            return false;
         }
     }
 
@@ -359,6 +397,8 @@ internal sealed class DesktopHost : IDisposable
     {
         try
         {
+            if (_session != null && !_replays.Replaying)
+                _window?.Save(_session.Store);
             // The store is flushed here, whatever ended the loop.
             _session?.Dispose();
             _gallery?.Dispose();

@@ -23,19 +23,27 @@ public sealed class HeadlessGame : IDisposable
     {
     }
 
-    private HeadlessGame(int seed, IKeyValueStore store, bool record, Replay? replay = null, string language = Languages.English)
+    private HeadlessGame(int seed, IKeyValueStore store, bool record, Replay? replay = null, string language = Languages.English,
+        Action<World>? configure = null)
     {
         var spoken = Languages.FromCode(language) ?? throw new ArgumentException($"the game does not speak '{language}'", nameof(language));
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
         // The starting store is taken before the scene writes its first-run defaults.
         var recorder = record ? new ReplayRecorder(seed, store) : null;
-        _session = new GameSession(seed, store, world => (world.Services.Localization as LocalizationTable)?.Choose(
-            spoken, spoken == Languages.Russian ? "RU" : "US"));
+        _session = new GameSession(seed, store, world =>
+        {
+            (world.Services.Localization as LocalizationTable)?.Choose(spoken, spoken == Languages.Russian ? "RU" : "US");
+            configure?.Invoke(world);
+        });
         _session.Recorder = recorder;
         if (replay != null)
             _session.Player = new ReplayPlayer(replay);
     }
+
+    /// <summary>A game with the publisher kit the window shows: its video, interstitial and panels are scene overlays.</summary>
+    public static HeadlessGame WithLocalKit(int seed = 1, bool noVideos = false) =>
+        new(seed, new MemoryStore(), false, configure: world => LocalKit.LocalPublisherKit.Install(world, noVideos));
 
     /// <summary>A game whose input is recorded from its first frame; see <see cref="Recording"/>.</summary>
     public static HeadlessGame Record(int seed = 1, string? storeDirectory = null) =>
