@@ -57,6 +57,12 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine(problem == null ? $"{options.CheckPng}: a picture of more than one colour" : problem);
             return problem == null ? 0 : 1;
         }
+        // Found out now rather than after the whole run.
+        if (options.Screenshot != null && WritableFile.Problem(options.Screenshot) is { } shotProblem)
+        {
+            Console.Error.WriteLine($"--screenshot: {shotProblem}");
+            return 1;
+        }
         var replays = DesktopReplays.Open(options, out var replayError);
         if (replays == null)
         {
@@ -196,10 +202,9 @@ internal sealed class DesktopHost : IDisposable
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
             Present(box);
         }
-        if (_options.Screenshot != null)
-            SaveScreenshot(_options.Screenshot);
+        var shotSaved = _options.Screenshot == null || SaveScreenshot(_options.Screenshot);
         var saved = _replays.Save(_session);
-        return saved && _rippleCheck is null or { Passed: true } ? 0 : 1;
+        return saved && shotSaved && _rippleCheck is null or { Passed: true } ? 0 : 1;
     }
 
     private void Step(World world, bool draw)
@@ -383,7 +388,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            Log.Write(ok ? $"[Desktop] screenshot saved to {full}" : $"[Desktop] the screenshot could not be saved to {full}");
+            Log.Write(ok ? $"[Desktop] screenshot saved to {full}" : $"[Desktop] the screenshot could not be saved to {full}: {WritableFile.Problem(full) ?? "the picture could not be encoded as " + Path.GetExtension(full)}");
             return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
