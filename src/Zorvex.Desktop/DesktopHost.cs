@@ -30,6 +30,7 @@ internal sealed class DesktopHost : IDisposable
     private World? _gallery;
     private DemoPlayer? _demo;
     private int _drawErrors;
+    private StartupClock? _startup = new();
 
     private DesktopHost(DesktopOptions options, DesktopReplays replays)
     {
@@ -83,8 +84,9 @@ internal sealed class DesktopHost : IDisposable
 
     private bool Start()
     {
+        Log.DebugEnabled |= _options.Debug;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
         if (!Raylib.IsWindowReady())
         {
@@ -95,18 +97,22 @@ internal sealed class DesktopHost : IDisposable
         Art.WindowIcon.Apply();
         _window = new WindowControls();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
+        _startup?.Mark("window");
 
         _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _art = ArtLibrary.Load();
+        _art = ArtLibrary.Load(_startup);
         _text = TextRenderer.Load();
+        _startup?.Mark("font");
         _renderer = new SceneRenderer(_art, _text);
         _effects = PostEffectPass.Load(_art, _target);
         _shown = _target;
         if (_options.CheckRipple)
             _rippleCheck = new RippleCheck();
+        _startup?.Mark("effects");
         _audio = RaylibAudioOutput.TryCreate();
+        _startup?.Mark("sound");
 
         if (_options.Gallery)
         {
@@ -120,6 +126,7 @@ internal sealed class DesktopHost : IDisposable
             _window.Restore(_session.Store);
         if (_options.Autoplay)
             _demo = new DemoPlayer();
+        _startup?.Mark("scene");
         return true;
     }
 
@@ -170,8 +177,9 @@ internal sealed class DesktopHost : IDisposable
         var done = false;
         while (!done && !Raylib.WindowShouldClose())
         {
-            // A stall or a hidden window loses time instead of fast-forwarding the game.
-            accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
+            // A stall or a hidden window loses time instead of fast-forwarding the game. Uncapped, every drawn
+            // frame is one step, however long it took.
+            accumulator = _options.Uncapped ? Clock.FixedStep : accumulator + Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
             var world = CurrentWorld;
             world.Clock.PresentedFrameTime = Raylib.GetFrameTime();
             _window?.Update(_replays.Replaying ? null : world);
@@ -201,6 +209,12 @@ internal sealed class DesktopHost : IDisposable
             if (steps == MaxStepsPerFrame)
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
             Present(box);
+            if (_startup != null && steps > 0)
+            {
+                _startup.Mark("first frame");
+                Log.Debug(_startup.Line());
+                _startup = null;
+            }
         }
         var shotSaved = _options.Screenshot == null || SaveScreenshot(_options.Screenshot);
         var saved = _replays.Save(_session);

@@ -6,7 +6,7 @@ namespace Zorvex.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--no-videos] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple]";
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--no-videos] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple] [--uncapped] [--debug]";
 
     /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -28,6 +28,12 @@ internal sealed record DesktopOptions
     public string? Language { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>For measuring: no vertical sync and no frame cap, one game step per drawn frame.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Write the developers' lines too (the start-up's timings).</summary>
+    public bool Debug { get; init; }
 
     /// <summary>The publisher kit never has a rewarded video ready, so no continue is offered.</summary>
     public bool NoVideos { get; init; }
@@ -69,6 +75,12 @@ internal sealed record DesktopOptions
                     break;
                 case "--check-ripple":
                     options = options with { CheckRipple = true };
+                    break;
+                case "--uncapped":
+                    options = options with { Uncapped = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
