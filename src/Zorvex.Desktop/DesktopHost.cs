@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly DesktopReplays _replays;
     private readonly UiPointer _pointer = new();
+    private WindowControls? _window;
     private RenderTexture2D _target;
     private RenderTexture2D _shown;
     private PostEffectPass? _effects;
@@ -29,6 +30,7 @@ internal sealed class DesktopHost : IDisposable
     private World? _gallery;
     private DemoPlayer? _demo;
     private int _drawErrors;
+    private StartupClock? _startup = new();
 
     private DesktopHost(DesktopOptions options, DesktopReplays replays)
     {
@@ -56,6 +58,12 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine(problem == null ? $"{options.CheckPng}: a picture of more than one colour" : problem);
             return problem == null ? 0 : 1;
         }
+        // Found out now rather than after the whole run.
+        if (options.Screenshot != null && WritableFile.Problem(options.Screenshot) is { } shotProblem)
+        {
+            Console.Error.WriteLine($"--screenshot: {shotProblem}");
+            return 1;
+        }
         var replays = DesktopReplays.Open(options, out var replayError);
         if (replays == null)
         {
@@ -76,28 +84,35 @@ internal sealed class DesktopHost : IDisposable
 
     private bool Start()
     {
+        Log.DebugEnabled |= _options.Debug;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
         if (!Raylib.IsWindowReady())
         {
             Log.Write("[Desktop] the window could not be opened");
             return false;
         }
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        Art.WindowIcon.Apply();
+        _window = new WindowControls();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
+        _startup?.Mark("window");
 
         _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _art = ArtLibrary.Load();
+        _art = ArtLibrary.Load(_startup);
         _text = TextRenderer.Load();
+        _startup?.Mark("font");
         _renderer = new SceneRenderer(_art, _text);
         _effects = PostEffectPass.Load(_art, _target);
         _shown = _target;
         if (_options.CheckRipple)
             _rippleCheck = new RippleCheck();
+        _startup?.Mark("effects");
         _audio = RaylibAudioOutput.TryCreate();
+        _startup?.Mark("sound");
 
         if (_options.Gallery)
         {
@@ -107,8 +122,11 @@ internal sealed class DesktopHost : IDisposable
         var seed = _options.Seed ?? Environment.TickCount;
         _session = _replays.StartSession(seed, OpenStore, Hook);
         _session.Reloaded += _ => _audio?.ForgetSources();
+        if (!_replays.Replaying)
+            _window.Restore(_session.Store);
         if (_options.Autoplay)
             _demo = new DemoPlayer();
+        _startup?.Mark("scene");
         return true;
     }
 
@@ -159,10 +177,16 @@ internal sealed class DesktopHost : IDisposable
         var done = false;
         while (!done && !Raylib.WindowShouldClose())
         {
-            // A stall or a hidden window loses time instead of fast-forwarding the game.
-            accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // A stall or a hidden window loses time instead of fast-forwarding the game. Uncapped, every drawn
+            // frame is one step, however long it took.
+            accumulator = _options.Uncapped ? Clock.FixedStep : accumulator + Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
             var world = CurrentWorld;
+            world.Clock.PresentedFrameTime = Raylib.GetFrameTime();
+            _window?.Update(_replays.Replaying ? null : world);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                TakeScreenshot(world);
+            // Measured after a full-screen switch, so the pointer maps into the window as it is now.
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var position = Vec2.Zero;
             var pressed = !_replays.Replaying && ReadInput(world, box, out position);
 
@@ -185,11 +209,16 @@ internal sealed class DesktopHost : IDisposable
             if (steps == MaxStepsPerFrame)
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
             Present(box);
+            if (_startup != null && steps > 0)
+            {
+                _startup.Mark("first frame");
+                Log.Debug(_startup.Line());
+                _startup = null;
+            }
         }
-        if (_options.Screenshot != null)
-            SaveScreenshot(_options.Screenshot);
+        var shotSaved = _options.Screenshot == null || SaveScreenshot(_options.Screenshot);
         var saved = _replays.Save(_session);
-        return saved && _rippleCheck is null or { Passed: true } ? 0 : 1;
+        return saved && shotSaved && _rippleCheck is null or { Passed: true } ? 0 : 1;
     }
 
     private void Step(World world, bool draw)
@@ -217,19 +246,50 @@ internal sealed class DesktopHost : IDisposable
 
     private static void ReadKeys(TouchInput input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            input.PressBack();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1))
-            input.PressKey(GameKey.TuningPanel);
-        if (Raylib.IsKeyPressed(KeyboardKey.Grave))
-            input.PressKey(GameKey.Console);
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-            input.PressKey(GameKey.FrameOverlay);
-        ReadTyping(input);
+        // Presses come from the queue, not the key state: on a slow frame a quick tap is down and up again
+        // before the state is looked at, and would be lost. The space bar and letters are text while a field
+        // takes the typing; Alt+Enter is the window's fullscreen key, not a submit.
+        var typing = input.Focused is { IsDestroyed: false };
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var erase = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        var submit = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.Escape:
+                    input.PressBack();
+                    break;
+                case KeyboardKey.F1:
+                    input.PressKey(GameKey.TuningPanel);
+                    break;
+                case KeyboardKey.Grave:
+                    input.PressKey(GameKey.Console);
+                    break;
+                case KeyboardKey.F3:
+                    input.PressKey(GameKey.FrameOverlay);
+                    break;
+                case KeyboardKey.Space or KeyboardKey.P when !typing:
+                    input.PressKey(GameKey.Pause);
+                    break;
+                case KeyboardKey.S when !typing:
+                    input.PressKey(GameKey.SwapBalls);
+                    break;
+                case KeyboardKey.Backspace:
+                    erase = true;
+                    break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when !alt:
+                    submit = true;
+                    break;
+            }
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+            input.PressKey(GameKey.SwapBalls);
+        ReadTyping(input, erase, submit);
     }
 
     /// <summary>Typed text goes to the game's focused field through its input, so recordings see it.</summary>
-    private static void ReadTyping(TouchInput input)
+    private static void ReadTyping(TouchInput input, bool erase, bool submit)
     {
         var field = input.Focused is { IsDestroyed: false } focused ? focused : null;
         var text = field?.Value ?? "";
@@ -245,14 +305,14 @@ internal sealed class DesktopHost : IDisposable
         }
         if (field == null)
             return;
-        if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && text.Length > 0)
+        if (erase && text.Length > 0)
         {
             text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
             changed = true;
         }
         if (changed)
             input.TypeText(field, text);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        if (submit)
             input.PressKey(GameKey.Submit);
     }
 
@@ -318,7 +378,18 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>F12: the frame last drawn, into the player's pictures folder, and a short message saying where.</summary>
+    private void TakeScreenshot(World world)
+    {
+        var folder = ScreenshotPlace.Folder(_options.DataDirectory ?? FileStore.DefaultDirectory());
+        var path = ScreenshotPlace.FreePath(folder, DateTime.Now);
+        var ok = SaveScreenshot(path);
+        world.MakeCurrent();
+        var terms = world.Services.Localization;
+        ScreenMessage.Instance?.Show(terms.Get(ok ? "Screenshot.Saved" : "Screenshot.Failed"), ok ? path : "");
+    }
+
+    private bool SaveScreenshot(string path)
     {
         try
         {
@@ -331,11 +402,13 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            Log.Write(ok ? $"[Desktop] screenshot saved to {full}" : $"[Desktop] the screenshot could not be saved to {full}");
+            Log.Write(ok ? $"[Desktop] screenshot saved to {full}" : $"[Desktop] the screenshot could not be saved to {full}: {WritableFile.Problem(full) ?? "the picture could not be encoded as " + Path.GetExtension(full)}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Write($"[Desktop] the screenshot could not be saved to {path}: {e.Message}");
+            return false;
         }
     }
 
@@ -343,6 +416,8 @@ internal sealed class DesktopHost : IDisposable
     {
         try
         {
+            if (_session != null && !_replays.Replaying)
+                _window?.Save(_session.Store);
             // The store is flushed here, whatever ended the loop.
             _session?.Dispose();
             _gallery?.Dispose();
