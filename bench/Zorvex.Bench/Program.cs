@@ -1,8 +1,55 @@
+using System.Diagnostics;
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace Zorvex.Bench;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static void Main(string[] args)
+    {
+        // Plain long runs for a profiler to attach to: `chain <balls> <frames>`, `play <frames>` (with
+        // ZORVEX_ALLOC_TYPES set, `play` also lists the types that were allocated).
+        if (args.Length == 3 && args[0] == "chain")
+        {
+            RunChain(Number(args[1]), Number(args[2]));
+            return;
+        }
+        if (args.Length == 2 && args[0] == "play")
+        {
+            RunPlay(Number(args[1]));
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    private static int Number(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    private static void RunChain(int balls, int frames)
+    {
+        using var chain = new StretchedChain(balls);
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+            chain.Step();
+        Console.WriteLine($"{chain.Path.BallSequence.Count} balls: {clock.Elapsed.TotalMicroseconds / frames:F2} us per frame");
+    }
+
+    private static void RunPlay(int frames)
+    {
+        using var play = new DemoPlay();
+        for (var i = 0; i < 3000; i++)
+            play.Step();
+        using var listener = Environment.GetEnvironmentVariable("ZORVEX_ALLOC_TYPES") != null ? new AllocListener() : null;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+            play.Step();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{frames} frames of play: {clock.Elapsed.TotalMicroseconds / frames:F2} us and {(double)bytes / frames:F1} bytes per frame, score {GUIController.Instance?.Scores}");
+        if (listener != null)
+        {
+            foreach (var (type, samples) in listener.Types.OrderByDescending(k => k.Value))
+                Console.WriteLine($"{samples,6} {type}");
+        }
+    }
 }

@@ -18,6 +18,9 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopReplays _replays;
     private readonly UiPointer _pointer = new();
     private RenderTexture2D _target;
+    private RenderTexture2D _shown;
+    private PostEffectPass? _effects;
+    private RippleCheck? _rippleCheck;
     private ArtLibrary? _art;
     private TextRenderer? _text;
     private SceneRenderer? _renderer;
@@ -90,6 +93,10 @@ internal sealed class DesktopHost : IDisposable
         _art = ArtLibrary.Load();
         _text = TextRenderer.Load();
         _renderer = new SceneRenderer(_art, _text);
+        _effects = PostEffectPass.Load(_art, _target);
+        _shown = _target;
+        if (_options.CheckRipple)
+            _rippleCheck = new RippleCheck();
         _audio = RaylibAudioOutput.TryCreate();
 
         if (_options.Gallery)
@@ -125,9 +132,16 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Gives a new world the desktop's services and drawing; runs before its scene is built.</summary>
     private void Hook(World world)
     {
-        if (_audio != null)
-            world.Services.Audio = _audio;
+        // Without a sound device nothing is recorded either: a long session must not keep every sound played.
+        world.Services.Audio = (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        if (world.Services.Localization is LocalizationTable terms)
+        {
+            var (language, region) = Languages.DetectSystem();
+            terms.Choose(language, region, _options.Language);
+            GUILocalize.SetSystemLanguage();
+        }
+        world.Graphics.Blitter = _effects;
         world.DrawHandler = () => DrawScene(world);
     }
 
@@ -161,7 +175,7 @@ internal sealed class DesktopHost : IDisposable
                 if (!_replays.Replaying)
                     world.Input.SetPointer(pressed, position);
                 Step(world, draw);
-                done = last || CurrentWorld.QuitRequested || _replays.Finished(_session);
+                done = last || CurrentWorld.QuitRequested || _replays.Finished(_session) || _rippleCheck is { Finished: true };
             }
             if (steps == MaxStepsPerFrame)
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
@@ -169,7 +183,8 @@ internal sealed class DesktopHost : IDisposable
         }
         if (_options.Screenshot != null)
             SaveScreenshot(_options.Screenshot);
-        return _replays.Save(_session) ? 0 : 1;
+        var saved = _replays.Save(_session);
+        return saved && _rippleCheck is null or { Passed: true } ? 0 : 1;
     }
 
     private void Step(World world, bool draw)
@@ -193,6 +208,8 @@ internal sealed class DesktopHost : IDisposable
             TypeInto(focused);
         else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             world.Input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            world.Input.PressKey(GameKey.FrameOverlay);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
         world.Input.SetPointer(pressed, position);
@@ -228,6 +245,16 @@ internal sealed class DesktopHost : IDisposable
     private void DrawScene(World world)
     {
         _renderer!.PrepareTracks(world);
+        _shown = _target;
+        try
+        {
+            _effects?.DrawRequestedRenders(world, _renderer);
+        }
+        catch (Exception e)
+        {
+            if (_drawErrors++ < 5)
+                Log.Write($"[Desktop] drawing the requested renders failed: {e.GetType().Name}: {e.Message}");
+        }
         Raylib.BeginTextureMode(_target);
         try
         {
@@ -243,6 +270,25 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.EndTextureMode();
         }
+        ApplyPostEffects(world);
+    }
+
+    /// <summary>The camera's full-screen effects over the drawn frame; on a fault the frame is shown as drawn.</summary>
+    private void ApplyPostEffects(World world)
+    {
+        if (_effects == null)
+            return;
+        try
+        {
+            _shown = _effects.Apply(world);
+        }
+        catch (Exception e)
+        {
+            _shown = _target;
+            if (_drawErrors++ < 5)
+                Log.Write($"[Desktop] the post-effect failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+        _rippleCheck?.AfterDraw(world, _target, _shown, _effects.Available);
     }
 
     private void Present(Letterbox box)
@@ -252,8 +298,8 @@ internal sealed class DesktopHost : IDisposable
         // Copy the picture as it is: its alpha only records how it was blended, not see-through.
         Rlgl.SetBlendFactors(1, 0, 0x8006);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        var source = new Rectangle(0, 0, _shown.Texture.Width, -_shown.Texture.Height);
+        Raylib.DrawTexturePro(_shown.Texture, source, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
     }
@@ -266,7 +312,7 @@ internal sealed class DesktopHost : IDisposable
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            var image = Raylib.LoadImageFromTexture(_target.Texture);
+            var image = Raylib.LoadImageFromTexture(_shown.Texture);
             Raylib.ImageFlipVertical(ref image);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var ok = Raylib.ExportImage(image, full);
@@ -296,6 +342,7 @@ internal sealed class DesktopHost : IDisposable
         _art?.Dispose();
         if (Raylib.IsWindowReady())
         {
+            _effects?.Dispose();
             Raylib.UnloadRenderTexture(_target);
             Raylib.CloseWindow();
         }

@@ -6,7 +6,7 @@ namespace Zorvex.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--record FILE | --replay FILE]";
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple]";
 
     /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -24,7 +24,13 @@ internal sealed record DesktopOptions
     /// <summary>A demo player plays instead of the mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The language to speak (<see cref="Languages"/>); null speaks the system's.</summary>
+    public string? Language { get; init; }
+
     public bool Help { get; init; }
+
+    /// <summary>Prove that the ripple post-effect changes pixels, then quit (exit 1 when it does not).</summary>
+    public bool CheckRipple { get; init; }
 
     /// <summary>Write the seed, the starting settings and every input to this file when the game closes.</summary>
     public string? Record { get; init; }
@@ -55,6 +61,9 @@ internal sealed record DesktopOptions
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--check-ripple":
+                    options = options with { CheckRipple = true };
+                    break;
                 case "--gallery":
                     options = options with { Gallery = true };
                     break;
@@ -79,6 +88,12 @@ internal sealed record DesktopOptions
                     if (string.IsNullOrWhiteSpace(dir))
                         return Fail("--data-dir needs a folder", out error);
                     options = options with { DataDirectory = dir };
+                    break;
+                case "--lang":
+                    var language = Languages.FromCode(Value());
+                    if (language == null)
+                        return Fail("--lang needs en or ru", out error);
+                    options = options with { Language = language };
                     break;
                 case "--check-png":
                     var png = Value();

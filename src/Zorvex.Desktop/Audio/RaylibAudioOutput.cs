@@ -16,6 +16,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<string, int> _nextOneShot = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = new();
     private readonly HashSet<string> _unknownLogged = new(StringComparer.Ordinal);
+    private readonly List<Sound> _held = new();
 
     private RaylibAudioOutput()
     {
@@ -129,9 +130,34 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    public void SetPaused(bool paused)
+    {
+        if (!paused)
+        {
+            foreach (var sound in _held)
+                Raylib.ResumeSound(sound);
+            _held.Clear();
+            return;
+        }
+        foreach (var voice in _voices.Values)
+            Hold(voice.Sound);
+        foreach (var aliases in _oneShots.Values)
+            foreach (var alias in aliases)
+                Hold(alias);
+    }
+
+    private void Hold(Sound sound)
+    {
+        if (!Raylib.IsSoundPlaying(sound))
+            return;
+        Raylib.PauseSound(sound);
+        _held.Add(sound);
+    }
+
     /// <summary>The sources of a scene that was replaced fall silent and give their voices back.</summary>
     public void ForgetSources()
     {
+        _held.Clear();
         foreach (var voice in _voices.Values)
         {
             Raylib.StopSound(voice.Sound);

@@ -22,12 +22,16 @@ internal sealed partial class SceneRenderer(ArtLibrary art, TextRenderer text)
     private Camera? _camera;
     private IReadOnlyDictionary<string, TrackArt>? _tracks;
 
-    public void Draw(World world)
+    /// <summary>Draws the scene as <paramref name="camera"/> (the main camera when null) sees it, only objects on <paramref name="layers"/>.</summary>
+    public void Draw(World world, Camera? camera = null, int layers = ~0)
     {
-        _camera = world.MainCamera is { IsDestroyed: false } cam ? cam : null;
+        camera ??= world.MainCamera;
+        _camera = camera is { IsDestroyed: false } cam ? cam : null;
         _tracks = world.Art.Tracks;
         Raylib.ClearBackground(ToColor(_camera?.BackgroundColor ?? Platform.Color.Black, 1));
         Collect(world);
+        if (layers != ~0)
+            KeepLayers(layers);
 
         if (_camera != null)
         {
@@ -73,6 +77,31 @@ internal sealed partial class SceneRenderer(ArtLibrary art, TextRenderer text)
         world.FindComponents(_emitters);
         world.FindComponents(_lights);
     }
+
+    private void KeepLayers(int layers)
+    {
+        KeepLayers(_world, layers);
+        KeepLayers(_screen, layers);
+        KeepLayers(_trails, layers);
+        KeepLayers(_emitters, layers);
+        KeepLayers(_lights, layers);
+    }
+
+    private static void KeepLayers(List<DrawItem> items, int layers)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+            if (!OnLayers(items[i].Widget, layers))
+                items.RemoveAt(i);
+    }
+
+    private static void KeepLayers<T>(List<T> items, int layers) where T : Component
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+            if (!OnLayers(items[i], layers))
+                items.RemoveAt(i);
+    }
+
+    private static bool OnLayers(Component c, int layers) => (layers & (1 << c.gameObject.Layer)) != 0;
 
     // ---- spaces ----
 

@@ -3,9 +3,9 @@ using Zorvex.Replays;
 namespace Zorvex.Hosting;
 
 /// <summary>
-/// Runs the game's scene without a window: a seed, an optional store folder (in memory otherwise), fixed frames,
-/// touches at virtual pixels (origin bottom-left, y up), the back key, button clicks by object name, and the
-/// records of the outside-service stand-ins. Tests, bots, replays and benchmarks drive the game through it.
+/// Runs the game's scene without a window: a seed, an optional store folder (in memory otherwise), a language,
+/// fixed frames, touches at virtual pixels (origin bottom-left, y up), the back key, button clicks by object name,
+/// and the records of the outside-service stand-ins. Tests, bots, replays and benchmarks drive the game through it.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -14,18 +14,24 @@ public sealed class HeadlessGame : IDisposable
     private bool _touching;
     private Vec2 _touchPosition;
 
-    public HeadlessGame(int seed = 1, string? storeDirectory = null)
-        : this(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), false)
+    /// <param name="language">
+    /// The language the game speaks, as if it were the system's: a name of <see cref="Languages"/> or its code ("en",
+    /// "ru"), as the desktop's --lang takes it.
+    /// </param>
+    public HeadlessGame(int seed = 1, string? storeDirectory = null, string language = Languages.English)
+        : this(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), false, language: language)
     {
     }
 
-    private HeadlessGame(int seed, IKeyValueStore store, bool record, Replay? replay = null)
+    private HeadlessGame(int seed, IKeyValueStore store, bool record, Replay? replay = null, string language = Languages.English)
     {
+        var spoken = Languages.FromCode(language) ?? throw new ArgumentException($"the game does not speak '{language}'", nameof(language));
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
         // The starting store is taken before the scene writes its first-run defaults.
         var recorder = record ? new ReplayRecorder(seed, store) : null;
-        _session = new GameSession(seed, store);
+        _session = new GameSession(seed, store, world => (world.Services.Localization as LocalizationTable)?.Choose(
+            spoken, spoken == Languages.Russian ? "RU" : "US"));
         _session.Recorder = recorder;
         if (replay != null)
             _session.Player = new ReplayPlayer(replay);
@@ -113,6 +119,9 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
     public void PressKey(GameKey key) => World.Input.PressKey(key);
+
+    /// <summary>The window losing focus, as the desktop host reports it.</summary>
+    public void LoseFocus() => World.Input.PressKey(GameKey.FocusLost);
 
     /// <summary>Clicks the button on the named object; false when there is none or it ignores the click.</summary>
     public bool Click(string objectName)

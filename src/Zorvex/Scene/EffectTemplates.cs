@@ -69,7 +69,7 @@ internal static class EffectTemplates
         rise.Curve = EaseCurve.CubicOut;
 
         var bounce = Child(text, "Bounce", new Vec3(0, -0.5f, 0));
-        FadingLabel(bounce, 0.32f, new Color(1f, 0.85f, 0.3f, 1f)).Text = "BOUNCE";
+        UiFactory.Localize(FadingLabel(bounce, 0.32f, new Color(1f, 0.85f, 0.3f, 1f)), "Hud.Bounce");
         bounce.SetActive(false);
         return root;
     }

@@ -141,6 +141,7 @@ public static partial class SceneBuilder
         symbol.SpriteSet = ["", ArtNames.BonusBomb, ArtNames.BonusPause, ArtNames.BonusRollback, ArtNames.BonusBullet];
         symbol.Color = new Color(0, 0, 0, 0);
         symbol.Depth = 13;
+        ColourSymbolParts.AddTo(world, go, sprite.Depth);
         return go;
     }
 

@@ -14,6 +14,8 @@ public static partial class SceneBuilder
         BuildContinue(ctx, root, gui, cont);
         BuildBackKeyGuard(ctx, root, gui);
         BuildPreloader(ctx, root);
+        SettingsScreen.Build(ctx, root, ctx.Get("MenuPanel"), ctx.Get("Managers"));
+        PauseScreen.Build(ctx, root, ctx.Get("Managers"));
         ctx.AfterBuild(() =>
         {
             if (ctx.TryGet("GUIAnimator")?.GetComponent<GUIAnimator>() is { } animator)
@@ -45,7 +47,11 @@ public static partial class SceneBuilder
         gui._hiScoreNormalColor = new Color(0.85f, 0.88f, 0.95f, 1);
         gui._hiScoreRecordlColor = new Color(1f, 0.84f, 0.3f, 1f);
 
-        var record = UiFactory.Label(ctx, "RecordLabel", hud, new Vec2(0, 690), "NEW BEST!", 70);
+        var record = UiFactory.Label(ctx, "RecordLabel", hud, new Vec2(0, 690), "", 70);
+        var recordText = record.gameObject.AddComponent<GUICounterRecord>();
+        recordText._localizationKeySimple = "Hud.BestPrefix";
+        recordText._localizationKeyRecord = "Hud.NewBest";
+        ctx.AfterBuild(() => recordText.SetText(true));
         record.Color = new Color(1f, 0.84f, 0.3f, 0);
         var recordTween = UiFactory.Tween<TweenAlpha>(record.gameObject, 0.5f);
         recordTween.From = 1;
@@ -99,12 +105,12 @@ public static partial class SceneBuilder
         handTween.From = new Vec3(60, 60, 0);
         handTween.To = new Vec3(60, -140, 0);
         handTween.Style = TweenStyle.Loop;
-        UiFactory.Label(ctx, "HowtoText", pull.gameObject, new Vec2(0, -260), "Pull back, then release to shoot", 48, 40);
+        UiFactory.Term(ctx, "HowtoText", pull.gameObject, new Vec2(0, -260), "Hud.HowtoPull", 48, 40);
         gui._howtoPanel = pull;
 
         var point = UiFactory.Panel(ctx, "HowtoDifferentPanel", root, 0, new Vec2(0, -330));
         UiFactory.Sprite(ctx, "HowtoPointHand", point.gameObject, new Vec2(60, 160), ArtNames.Hand, new Vec2(130, 130), UiFactory.TextColor, 41);
-        UiFactory.Label(ctx, "HowtoPointText", point.gameObject, new Vec2(0, -260), "Hold to aim, release to shoot", 48, 40);
+        UiFactory.Term(ctx, "HowtoPointText", point.gameObject, new Vec2(0, -260), "Hud.HowtoPoint", 48, 40);
         gui._howtoDifferentPanel = point;
     }
 
@@ -113,8 +119,8 @@ public static partial class SceneBuilder
         // Hidden until the preloader plays the first screen change.
         var menu = ctx.Register("MenuPanel", UiFactory.Panel(ctx, "MenuPanel", root, 0).gameObject);
         UiFactory.Sprite(ctx, "MenuShade", menu, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.6f), 5);
-        UiFactory.Label(ctx, "Title", menu, new Vec2(0, 470), "ZORVEX", 190, 25);
-        UiFactory.Label(ctx, "Subtitle", menu, new Vec2(0, 340), "Match three. Keep the chain from the hole.", 42, 25);
+        UiFactory.Term(ctx, "Title", menu, new Vec2(0, 470), "Menu.Title", 190, 25);
+        UiFactory.Term(ctx, "Subtitle", menu, new Vec2(0, 340), "Menu.Subtitle", 42, 25);
 
         var play = UiFactory.IconButton(ctx, "PlayButton", menu, new Vec2(0, -60), ArtNames.Play, 320, new Color(0.98f, 0.45f, 0.36f, 1), gui.OnPlayButton);
         play.gameObject.AddComponent<InteractableWhenVisible>();
@@ -126,12 +132,12 @@ public static partial class SceneBuilder
         var aimToggle = aim.gameObject.AddComponent<Toggle>();
         aimToggle.OnChange += gui.OnAimingButton;
         var aimMark = UiFactory.Sprite(ctx, "AimingMark", aim.gameObject, new Vec2(58, 58), ArtNames.Circle, new Vec2(46, 46), new Color(0.45f, 0.95f, 0.55f, 1), 32);
-        var aimCaption = UiFactory.Label(ctx, "AimingCaption", aim.gameObject, new Vec2(0, -130), "", 36, 25);
+        var aimCaption = UiFactory.Term(ctx, "AimingCaption", aim.gameObject, new Vec2(0, -130), "Menu.AimPull", 36, 25);
         var aimLook = aim.gameObject.AddComponent<ToggleLook>();
         aimLook.Toggle = aimToggle;
         aimLook.Caption = aimCaption;
-        aimLook.OnText = "aim: point";
-        aimLook.OffText = "aim: pull";
+        aimLook.OnTerm = "Menu.AimPoint";
+        aimLook.OffTerm = "Menu.AimPull";
         gui._aimingToggle = aimToggle;
         gui._aimingToggleSprite = aimMark;
 
@@ -139,22 +145,22 @@ public static partial class SceneBuilder
         sound.gameObject.AddComponent<InteractableWhenVisible>();
         var soundToggle = sound.gameObject.AddComponent<Toggle>();
         ctx.Register("SoundToggle", sound.gameObject);
-        var soundCaption = UiFactory.Label(ctx, "SoundCaption", sound.gameObject, new Vec2(0, -130), "", 36, 25);
+        var soundCaption = UiFactory.Term(ctx, "SoundCaption", sound.gameObject, new Vec2(0, -130), "Menu.SoundOn", 36, 25);
         var soundLook = sound.gameObject.AddComponent<ToggleLook>();
         soundLook.Toggle = soundToggle;
         soundLook.Icon = sound.gameObject.GetChild(0).GetComponent<Sprite>();
         soundLook.OnIcon = ArtNames.IconSoundOn;
         soundLook.OffIcon = ArtNames.IconSoundOff;
         soundLook.Caption = soundCaption;
-        soundLook.OnText = "sound on";
-        soundLook.OffText = "sound off";
+        soundLook.OnTerm = "Menu.SoundOn";
+        soundLook.OffTerm = "Menu.SoundOff";
     }
 
     private static void BuildPreloader(SceneContext ctx, GameObject root)
     {
         var panel = UiFactory.Panel(ctx, "Preloader", root, 1);
         UiFactory.Sprite(ctx, "PreloaderShade", panel.gameObject, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim, 95);
-        UiFactory.Label(ctx, "PreloaderTitle", panel.gameObject, Vec2.Zero, "ZORVEX", 150, 96);
+        UiFactory.Term(ctx, "PreloaderTitle", panel.gameObject, Vec2.Zero, "Menu.Title", 150, 96);
         var preloader = panel.gameObject.AddComponent<Preloader>();
         preloader._panel = panel;
     }
@@ -173,7 +179,7 @@ public static partial class SceneBuilder
     {
         var panel = ctx.Register("ContinuePanel", UiFactory.Panel(ctx, "ContinuePanel", root, 0).gameObject);
         UiFactory.Sprite(ctx, "ContinueShade", panel, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.65f), 50);
-        UiFactory.Label(ctx, "ContinueTitle", panel, new Vec2(0, 380), "CONTINUE?", 110, 55);
+        UiFactory.Term(ctx, "ContinueTitle", panel, new Vec2(0, 380), "Continue.Title", 110, 55);
         var ring = UiFactory.Sprite(ctx, "ContinueCounterSprite", panel, new Vec2(0, 90), ArtNames.Ring, new Vec2(300, 300), new Color(0.98f, 0.45f, 0.36f, 1), 55);
         ring.Type = SpriteType.Filled;
         var fill = UiFactory.Tween<TweenFill>(ring.gameObject, 6f, EaseCurve.Linear);
@@ -187,14 +193,14 @@ public static partial class SceneBuilder
         var close = UiFactory.IconButton(ctx, "CloseContinueButton", panel, new Vec2(0, -520), ArtNames.IconClose, 130, new Color(0.3f, 0.33f, 0.42f, 1), gui.OnCloseContinueGameButton);
         close.gameObject.AddComponent<InteractableWhenVisible>();
 
-        var notReady = UiFactory.Label(ctx, "VideoNotReady", panel, new Vec2(0, -380), "No video right now", 44, 56);
+        var notReady = UiFactory.Term(ctx, "VideoNotReady", panel, new Vec2(0, -380), "Continue.VideoNotReady", 44, 56);
         notReady.Alpha = 0;
         var notReadyTween = UiFactory.Tween<TweenAlpha>(notReady.gameObject, 0.3f);
         notReadyTween.From = 0;
         notReadyTween.To = 1;
         cont._videoNotReady = notReadyTween;
 
-        var noResult = UiFactory.Label(ctx, "VideoNoResult", panel, new Vec2(0, -380), "Watch to the end to continue", 44, 56);
+        var noResult = UiFactory.Term(ctx, "VideoNoResult", panel, new Vec2(0, -380), "Continue.VideoNoResult", 44, 56);
         noResult.Alpha = 0;
         var noResultTween = UiFactory.Tween<TweenAlpha>(noResult.gameObject, 0.3f);
         noResultTween.From = 0;

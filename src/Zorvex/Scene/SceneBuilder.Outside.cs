@@ -9,5 +9,24 @@ public static partial class SceneBuilder
     {
         var disabler = ctx.Register("SpriteInputDisabler", ctx.Make("SpriteInputDisabler", managers)).AddComponent<SpriteInputDisabler>();
         ctx.Get("GUIController").GetComponent<GUIController>()!._inputDisabler = disabler;
+
+        ctx.Register("VantoloBridge", ctx.Make("VantoloBridge", managers)).AddComponent<VantoloBridge>();
+        ctx.Register("NativeCommon", ctx.Make("NativeCommon", managers)).AddComponent<NativeCommon>();
+        ctx.Register("AppstoreHandler", ctx.Make("AppstoreHandler", managers)).AddComponent<AppstoreHandler>();
+        StoreLinks(ctx.Register("URLS", ctx.Make("URLS", managers)).AddComponent<URLS>(), ctx.World.Services.App.PackageId);
+    }
+
+    /// <summary>The game's and the publisher's store pages and social links.</summary>
+    private static void StoreLinks(URLS urls, string packageId)
+    {
+        const string play = "https://play.google.com/store/apps/details?id=";
+        urls.BUNDLE_IDENTIFIER_GOOGLE = packageId;
+        urls.GOOGLEPLAY_ID = packageId;
+        urls.GOOGLE_PLAY = play + packageId;
+        urls.GOOPLEPLAY_LEADERBOARD = "Score";
+        urls.OTHER_APP_GOOGLE_ID = ["com.vantolo.tessra", "com.vantolo.pendulo", "com.vantolo.brisk"];
+        urls.OTHER_APP_GOOGLE_URL = [play + "com.vantolo.tessra", play + "com.vantolo.pendulo", play + "com.vantolo.brisk"];
+        urls.PUBLISHER_FB = "https://www.facebook.com/vantologames";
+        urls.PUBLISHER_FB_ID = "vantologames";
     }
 }

@@ -17,7 +17,7 @@ public static partial class SceneBuilder
         var cannon = BuildCannon(ctx);
         BuildAiming(ctx, cannon);
         ctx.Register("BonusesController", ctx.Make("BonusesController")).AddComponent<BonusesController>();
-        ctx.Register("CameraController", ctx.Make("CameraController")).AddComponent<CameraController>();
+        BuildCameraEffects(ctx);
     }
 
     private static void BuildWalls(SceneContext ctx)
@@ -92,6 +92,7 @@ public static partial class SceneBuilder
         trail.Duration = 0.18f;
         trail.Color = new Color(1, 1, 1, 0.5f);
         cannon._ballTrailTransform = trail;
+        go.AddComponent<CannonBallSwap>()._cannon = cannon;
         return go;
     }
 
@@ -104,6 +105,7 @@ public static partial class SceneBuilder
         sprite.Depth = depth;
         // Invisible until the first game gives it a colour.
         sprite.Color = new Color(1, 1, 1, 0);
+        ColourSymbolParts.AddTo(ctx.World, ball, depth);
         return ball;
     }
 

@@ -8,8 +8,10 @@ internal sealed class ToggleLook : Component
     public Label? Caption { get; set; }
     public string OnIcon { get; set; } = "";
     public string OffIcon { get; set; } = "";
-    public string OnText { get; set; } = "";
-    public string OffText { get; set; } = "";
+    /// <summary>Terms of the caption's texts.</summary>
+    public string OnTerm { get; set; } = "";
+
+    public string OffTerm { get; set; } = "";
 
     protected internal override void Update()
     {
@@ -19,6 +21,6 @@ internal sealed class ToggleLook : Component
         if (Icon != null && OnIcon.Length > 0)
             Icon.SpriteName = on ? OnIcon : OffIcon;
         if (Caption != null)
-            Caption.Text = on ? OnText : OffText;
+            Caption.Text = World.Services.Localization.Get(on ? OnTerm : OffTerm);
     }
 }

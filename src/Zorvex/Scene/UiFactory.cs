@@ -18,6 +18,23 @@ internal static class UiFactory
         return label;
     }
 
+    /// <summary>A label that shows a term in the current language (and the other face where that language needs it).</summary>
+    public static Label Term(SceneContext ctx, string name, GameObject parent, Vec2 at, string term, float size, int depth = 20)
+    {
+        var label = Label(ctx, name, parent, at, "", size, depth);
+        Localize(label, term);
+        return label;
+    }
+
+    /// <summary>Gives a label its term, shown from the first frame, also on a label that starts later.</summary>
+    public static GUILocalize Localize(Label label, string term)
+    {
+        var localize = label.gameObject.AddComponent<GUILocalize>();
+        localize._locolizedKey = term;
+        localize.Apply();
+        return localize;
+    }
+
     public static Sprite Sprite(SceneContext ctx, string name, GameObject parent, Vec2 at, string art, Vec2 size, Color color, int depth = 10)
     {
         var go = ctx.Make(name, parent, new Vec3(at, 0));
@@ -38,6 +55,7 @@ internal static class UiFactory
         var button = back.gameObject.AddComponent<Button>();
         button.HitSize = new Vec2(size, size);
         button.OnClick += onClick;
+        back.gameObject.AddComponent<ButtonHaptic>();
         return button;
     }
 

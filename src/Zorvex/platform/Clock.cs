@@ -25,4 +25,13 @@ public sealed class Clock
         RealTime += realSeconds;
         FrameCount++;
     }
+
+    /// <summary>A paused frame: real time and the frame count go on, game time stands still.</summary>
+    public void AdvancePaused(float realSeconds)
+    {
+        UnscaledDeltaTime = realSeconds;
+        DeltaTime = 0;
+        RealTime += realSeconds;
+        FrameCount++;
+    }
 }

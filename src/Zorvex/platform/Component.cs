@@ -34,6 +34,12 @@ public abstract class Component
     internal int ListBits { get; set; }
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>
+    /// Keeps its start, per-frame step and timed tasks running while the world is paused (the pause screen itself);
+    /// everything else waits exactly where it stopped.
+    /// </summary>
+    public bool RunsWhilePaused { get; set; }
+
     /// <summary>True when enabled on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { ActiveInHierarchy: true };
 
@@ -50,9 +56,9 @@ public abstract class Component
             if (!Awoken || IsDestroyed || !gameObject.ActiveInHierarchy)
                 return;
             if (value)
-                SafeCall(OnEnable);
+                SafeCall(Step.OnEnable);
             else
-                SafeCall(OnDisable);
+                SafeCall(Step.OnDisable);
         }
     }
 
@@ -73,16 +79,17 @@ public abstract class Component
         if (Awoken || IsDestroyed)
             return;
         Awoken = true;
-        SafeCall(Awake);
+        World.RefreshLists(this);
+        SafeCall(Step.Awake);
         if (_enabled && !IsDestroyed && gameObject.ActiveInHierarchy)
-            SafeCall(OnEnable);
+            SafeCall(Step.OnEnable);
     }
 
     internal void RunStart()
     {
         Started = true;
-        SafeCall(Start);
         World.RefreshLists(this);
+        SafeCall(Step.Start);
     }
 
     internal void HierarchyActiveChanged(bool active)
@@ -95,11 +102,11 @@ public abstract class Component
             if (!Awoken)
                 World.QueueAwake(this);
             else if (_enabled)
-                SafeCall(OnEnable);
+                SafeCall(Step.OnEnable);
         }
         else if (Awoken && _enabled)
         {
-            SafeCall(OnDisable);
+            SafeCall(Step.OnDisable);
         }
     }
 
@@ -111,14 +118,31 @@ public abstract class Component
         World.RefreshLists(this);
         World.Scheduler.StopAll(this);
         if (Awoken)
-            SafeCall(OnDestroy);
+            SafeCall(Step.OnDestroy);
     }
 
-    private void SafeCall(Action step)
+    private enum Step
+    {
+        Awake,
+        OnEnable,
+        OnDisable,
+        Start,
+        OnDestroy,
+    }
+
+    // A step by name rather than a delegate: a new delegate on every enable and disable would be garbage per frame.
+    private void SafeCall(Step step)
     {
         try
         {
-            step();
+            switch (step)
+            {
+                case Step.Awake: Awake(); break;
+                case Step.OnEnable: OnEnable(); break;
+                case Step.OnDisable: OnDisable(); break;
+                case Step.Start: Start(); break;
+                case Step.OnDestroy: OnDestroy(); break;
+            }
         }
         catch (Exception e)
         {

@@ -8,6 +8,7 @@ internal enum TaskWait
     NextFrame,
     Seconds,
     EndOfFrame,
+    AfterEndOfFrame,
 }
 
 /// <summary>One running timed task; pooled by the scheduler.</summary>

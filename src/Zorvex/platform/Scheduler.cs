@@ -15,8 +15,14 @@ public sealed class Scheduler
     private readonly List<ScheduledTask> _tasks = new();
     private readonly Stack<ScheduledTask> _free = new();
     private bool _inEndOfFramePhase;
+    private bool _inAfterEndOfFramePhase;
 
     internal Scheduler(Clock clock) => _clock = clock;
+
+    /// <summary>Set by the world for a paused frame: only tasks of owners that run while paused resume.</summary>
+    internal bool Paused { get; set; }
+
+    private bool Waits(ScheduledTask t) => Paused && t.Owner is not { RunsWhilePaused: true };
 
     /// <summary>Live tasks, for diagnostics and tests.</summary>
     public int Count
@@ -119,13 +125,13 @@ public sealed class Scheduler
         for (var i = 0; i < count; i++)
         {
             var t = _tasks[i];
-            if (t.Alive && t.WaitKind == TaskWait.NextFrame && t.ResumeFrame <= frame)
+            if (t.Alive && t.WaitKind == TaskWait.NextFrame && t.ResumeFrame <= frame && !Waits(t))
                 Step(t, now);
         }
         for (var i = 0; i < count; i++)
         {
             var t = _tasks[i];
-            if (t.Alive && t.WaitKind == TaskWait.Seconds && t.ResumeFrame <= frame && t.WaitUntil <= now + TimeEpsilon)
+            if (t.Alive && t.WaitKind == TaskWait.Seconds && t.ResumeFrame <= frame && t.WaitUntil <= now + TimeEpsilon && !Waits(t))
             {
                 if (t.IsRepeating)
                     ResumeRepeating(t);
@@ -135,7 +141,7 @@ public sealed class Scheduler
         }
     }
 
-    /// <summary>Frame phase: tasks that wait for the end of the frame.</summary>
+    /// <summary>Frame phase: tasks that wait for the end of the frame, then those that wait for after it.</summary>
     internal void RunEndOfFrameTasks()
     {
         _inEndOfFramePhase = true;
@@ -145,9 +151,19 @@ public sealed class Scheduler
         for (var i = 0; i < count; i++)
         {
             var t = _tasks[i];
-            if (t.Alive && t.WaitKind == TaskWait.EndOfFrame && t.ResumeFrame <= frame)
+            if (t.Alive && t.WaitKind == TaskWait.EndOfFrame && t.ResumeFrame <= frame && !Waits(t))
                 Step(t, now);
         }
+        // Tasks started or resumed above may ask for the late turn of this same frame.
+        _inAfterEndOfFramePhase = true;
+        count = _tasks.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _tasks[i];
+            if (t.Alive && t.WaitKind == TaskWait.AfterEndOfFrame && t.ResumeFrame <= frame)
+                Step(t, now);
+        }
+        _inAfterEndOfFramePhase = false;
         _inEndOfFramePhase = false;
         Compact();
     }
@@ -222,6 +238,10 @@ public sealed class Scheduler
                 case WaitForEndOfFrame:
                     task.WaitKind = TaskWait.EndOfFrame;
                     task.ResumeFrame = _inEndOfFramePhase ? _clock.FrameCount + 1 : _clock.FrameCount;
+                    return;
+                case WaitForAfterEndOfFrame:
+                    task.WaitKind = TaskWait.AfterEndOfFrame;
+                    task.ResumeFrame = _inAfterEndOfFramePhase ? _clock.FrameCount + 1 : _clock.FrameCount;
                     return;
                 case IEnumerator nested:
                     task.Routines.Push(nested);

@@ -18,9 +18,13 @@ public sealed partial class World
     /// <summary>Widgets that are enabled on active objects, in the order added: the candidates for drawing.</summary>
     public OrderedComponentList ActiveWidgets { get; } = new(2);
 
+    /// <summary>Awoken, active and enabled components that have not started yet, in the order added.</summary>
+    internal OrderedComponentList Starters { get; } = new(4);
+
     internal void RefreshLists(Component c)
     {
         var live = c.IsActiveAndEnabled;
+        Starters.Set(c, live && c.Awoken && !c.Started);
         Updaters.Set(c, live && c.Started && OverridesUpdate(c.GetType()));
         if (c is Widget)
             ActiveWidgets.Set(c, live);
@@ -54,6 +58,40 @@ public sealed partial class World
         ((TypedComponents<T>)found).CopyLive(into);
     }
 
+    private void RunStartSteps()
+    {
+        // Start steps may make more components ready; those start in a further round, after the ones that were
+        // ready when the round began (components added meanwhile wait for that round too).
+        var list = Starters;
+        for (var guard = 0; guard < 8 && list.Count > 0; guard++)
+        {
+            var bound = _nextSequence;
+            var version = list.Version;
+            var last = -1L;
+            var any = false;
+            for (var i = 0; ; i++)
+            {
+                if (list.Version != version)
+                {
+                    i = list.NextAfter(last);
+                    version = list.Version;
+                }
+                if (i >= list.Count)
+                    break;
+                var c = list[i];
+                if (c.Sequence >= bound)
+                    break;
+                last = c.Sequence;
+                if (FramePaused && !c.RunsWhilePaused)
+                    continue;
+                c.RunStart();
+                any = true;
+            }
+            if (!any)
+                break;
+        }
+    }
+
     private void RunUpdates()
     {
         // Members may leave or join while the pass runs; finding the place again by sequence visits exactly the
@@ -72,6 +110,8 @@ public sealed partial class World
                 break;
             var c = list[i];
             last = c.Sequence;
+            if (FramePaused && !c.RunsWhilePaused)
+                continue;
             try
             {
                 c.Update();

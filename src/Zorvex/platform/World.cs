@@ -10,10 +10,8 @@ public sealed partial class World : IDisposable
 
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
-    private readonly List<Component> _startQueue = new();
     private readonly List<Component> _awakeQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<Component> _startSnapshot = new();
     private int _buildDepth;
     private bool _flushing;
 
@@ -23,6 +21,7 @@ public sealed partial class World : IDisposable
         Scheduler = new Scheduler(Clock);
         Physics = new Physics2D(this);
         Input = new TouchInput();
+        Seed = seed;
         Random = new Rng(seed);
         Store = store ?? new MemoryStore();
         Services = new Services();
@@ -37,6 +36,11 @@ public sealed partial class World : IDisposable
     public Physics2D Physics { get; }
     public TouchInput Input { get; }
     public Rng Random { get; set; }
+
+    /// <summary>The seed the world was made with; parts that keep their own random source derive it from this without drawing from <see cref="Random"/>.</summary>
+    public int Seed { get; }
+
+    public Graphics Graphics { get; } = new();
     public IKeyValueStore Store { get; set; }
     public Services Services { get; }
     public ArtRegistry Art { get; } = new();
@@ -47,6 +51,16 @@ public sealed partial class World : IDisposable
 
     /// <summary>Set by the game to ask the host to close.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Set by the game to pause play; read at the start of each frame, so a frame runs whole either way. A paused
+    /// frame advances real time and the frame count only: physics, touches, start steps, per-frame steps and timed
+    /// tasks wait, except those of components that <see cref="Component.RunsWhilePaused"/>; keys still arrive.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Whether the frame now running is a paused one.</summary>
+    public bool FramePaused { get; private set; }
 
     /// <summary>Set by the game to ask the host to build the scene anew.</summary>
     public bool ReloadRequested { get; set; }
@@ -98,7 +112,6 @@ public sealed partial class World : IDisposable
     {
         _components.Add(c);
         TrackAdded(c);
-        _startQueue.Add(c);
         if (c.gameObject.ActiveInHierarchy)
             QueueAwake(c);
     }
@@ -160,39 +173,24 @@ public sealed partial class World : IDisposable
     public void Frame(float realSeconds = Clock.FixedStep, bool draw = false)
     {
         MakeCurrent();
-        Clock.Advance(realSeconds);
+        var paused = FramePaused = Scheduler.Paused = Paused;
+        if (paused)
+            Clock.AdvancePaused(realSeconds);
+        else
+            Clock.Advance(realSeconds);
         RunStartSteps();
-        Physics.Step();
-        Input.Dispatch();
+        if (!paused)
+            Physics.Step();
+        Input.Dispatch(paused);
         RunUpdates();
         Scheduler.RunTimedTasks();
         if (draw)
             DrawHandler?.Invoke();
+        Graphics.EndFrame();
         Scheduler.RunEndOfFrameTasks();
         Input.EndFrame();
         DropDestroyed();
         Store.Flush();
-    }
-
-    private void RunStartSteps()
-    {
-        // Start steps may add components; those started in this pass join it.
-        for (var guard = 0; guard < 8 && _startQueue.Count > 0; guard++)
-        {
-            _startSnapshot.Clear();
-            _startSnapshot.AddRange(_startQueue);
-            var any = false;
-            foreach (var c in _startSnapshot)
-            {
-                if (c.Started || c.IsDestroyed || !c.Awoken || !c.IsActiveAndEnabled)
-                    continue;
-                c.RunStart();
-                any = true;
-            }
-            _startQueue.RemoveAll(c => c.Started || c.IsDestroyed);
-            if (!any)
-                break;
-        }
     }
 
     private void DropDestroyed()
@@ -205,7 +203,6 @@ public sealed partial class World : IDisposable
         _objects.RemoveAll(o => o.IsDestroyed);
         _components.RemoveAll(c => c.IsDestroyed);
         DropDestroyedFromTypes();
-        _startQueue.RemoveAll(c => c.IsDestroyed);
         Physics.DropDestroyed();
     }
 

@@ -25,20 +25,23 @@ public sealed class TrapAndProductionTests
         GUIController.Instance!.StartGame();
         Assert.Empty(Path.BallSequence);
         game.Step();
-        // Placed at node 0 at the end of the frame the game starts in, and carried one frame's advance from there.
+        // Placed at node 0 at the end of the frame the game starts in.
         Assert.Single(Path.BallSequence);
-        Assert.InRange(Path.GetBezierPath(Path.BallSequence[0].gameObject.Position), 0, Path.BallsSpeed / 60f + 1e-4f);
+        Assert.Equal(0, Vec3.Distance(Path.BallSequence[0].gameObject.Position, Path.PathNodes[0]), 5);
 
         var spacing = BallsFactory.Instance!.DistanceBetweenBalls;
         for (var frame = 0; frame < 120; frame++)
         {
             var before = Path.BallSequence.Count;
-            var rear = Path.BallSequence[0].gameObject.Position;
-            var rearFar = Vec3.Distance(rear, Path.PathNodes[0]) > spacing;
             game.Step();
-            // Production looks at the rear ball before the frame's advance moves it; one ball a frame at most.
+            // Production looks at the rear ball after the frame's advance moved it: a new ball ends its first frame
+            // on node 0, and no frame ends with room for a ball left empty. One ball a frame at most.
             var added = Path.BallSequence.Count - before;
-            Assert.Equal(rearFar ? 1 : 0, added);
+            Assert.InRange(added, 0, 1);
+            var fromStart = Vec3.Distance(Path.BallSequence[0].gameObject.Position, Path.PathNodes[0]);
+            if (added == 1)
+                Assert.Equal(0, fromStart, 5);
+            Assert.True(fromStart <= spacing + 1e-4f, $"frame {frame}: the rear ball stands {fromStart} from the start");
         }
         // Neighbours of the pushed part stand exactly one spacing apart.
         for (var i = 1; i < Path.BallSequence.Count; i++)

@@ -63,6 +63,17 @@ public sealed class SchedulerTests
     }
 
     [Fact]
+    public void After_end_of_frame_tasks_run_after_every_end_of_frame_task_even_one_started_later()
+    {
+        var (world, probe) = Fixture();
+        probe.StartCoroutine(probe.Steps("late", Wait.AfterEndOfFrame, Wait.AfterEndOfFrame));
+        probe.StartCoroutine(probe.Steps("eof", Wait.EndOfFrame, Wait.EndOfFrame));
+        world.Frame();
+        world.Frame();
+        Assert.Equal(["eof:1@1", "late:1@1", "eof:2@2", "late:2@2"], probe.Log.Where(l => l.Contains(":1@") || l.Contains(":2@")));
+    }
+
+    [Fact]
     public void Stop_by_name_and_stop_all_end_tasks_without_a_further_step()
     {
         var (world, probe) = Fixture();

@@ -10,14 +10,16 @@ public sealed class BackKeyTests
     {
         using var game = new HeadlessGame(seed: 8);
         game.Run(1.5f);
-        AdsController.Instance!.StandInVideoReady = true; // an offer could be made, but the back key gives none
+        game.World.Services.RecordingKit.VideoReady = true; // an offer could be made, but the back key gives none
         Assert.True(game.Click("PlayButton"));
         game.Run(3f);
 
+        var logged = game.LogLines.Count;
         game.PressBack();
         game.Step();
         Assert.True(BallsTrap._gameOver);
         Assert.False(BallsTrap.Instance!.KeepForContinue);
+        Assert.DoesNotContain(game.LogLines.Skip(logged), line => Enum.TryParse<EGameState>(line, out _));
 
         // A second press inside the guard time is ignored: it would otherwise close nothing and quit from the menu.
         game.Run(1f);
@@ -42,7 +44,7 @@ public sealed class BackKeyTests
     {
         using var game = new HeadlessGame(seed: 9);
         game.Run(1.5f);
-        AdsController.Instance!.StandInVideoReady = true;
+        game.World.Services.RecordingKit.VideoReady = true;
         Assert.True(game.Click("PlayButton"));
         game.Run(3f);
         BallsTrap.Instance!.GameOver(); // the chain reached the trap
@@ -67,7 +69,7 @@ public sealed class BackKeyTests
     {
         using var game = new HeadlessGame(seed: 10);
         game.Run(1.5f);
-        AdsController.Instance!.StandInVideoReady = true;
+        game.World.Services.RecordingKit.VideoReady = true;
         Assert.True(game.Click("PlayButton"));
         game.Run(6f);
         var path = LevelsManager.Instance!.CurrentBezierPath!;

@@ -157,6 +157,12 @@ public sealed partial class Ball
             var struck = other.gameObject.GetComponent<Ball>();
             if (_readyInsertBallInSequence || struck == null || struck == this)
                 return;
+            if (BallsTrap._gameOver)
+            {
+                // The game ended while the shot flew: it scores nothing and must not stop the final rush.
+                LoseShot();
+                return;
+            }
             _readyInsertBallInSequence = true;
             _inFlight = false;
             StopAllCoroutines();

@@ -6,10 +6,10 @@ namespace Zorvex;
 /// </summary>
 public sealed class BallsCannon : MonoSingleton<BallsCannon>
 {
-    private static readonly Vec3 BarrelPlace = new(0, 0, -1);
-    private static readonly Vec3 WaitingPlace = new(0, -1.36f, -1);
+    internal static readonly Vec3 BarrelPlace = new(0, 0, -1);
+    internal static readonly Vec3 WaitingPlace = new(0, -1.36f, -1);
     private static readonly Vec3 HiddenPlace = new(0, -4, -1);
-    private static readonly Vec3 WaitingScale = new(0.6f, 0.6f, 1);
+    internal static readonly Vec3 WaitingScale = new(0.6f, 0.6f, 1);
 
     public GameObject? _trunk;
     public GameObject? _bulletTransform;
@@ -154,7 +154,7 @@ public sealed class BallsCannon : MonoSingleton<BallsCannon>
 
     private static Vec3 WithY(Vec3 v, float y) => new(v.X, y, v.Z);
 
-    private static Color BubbleColor(int id)
+    internal static Color BubbleColor(int id)
     {
         var colors = ColorManager.Instance?._bubbleColors;
         return colors != null && id >= 0 && id < colors.Length ? colors[id] : Color.White;

@@ -164,7 +164,9 @@ public sealed class BallsFactory : MonoSingleton<BallsFactory>
                     }
                 }
             }
-            yield return Wait.EndOfFrame;
+            // Last in the frame: the room for a new ball is measured after the chain's advance of this frame,
+            // whichever of the two tasks was started first.
+            yield return Wait.AfterEndOfFrame;
         }
     }
 

@@ -1,50 +1,59 @@
-using System.Collections;
-
 namespace Zorvex;
 
-/// <summary>Camera effects; for now the one shake a bomb asks for.</summary>
+/// <summary>Shakes the cameras when a bomb goes off and hands ripple requests to the post-effect.</summary>
 public sealed class CameraController : MonoSingleton<CameraController>
 {
-    private const float Magnitude = 0.5f;
-    private const float Roughness = 0.5f;
-    private const float FadeIn = 0.5f;
-    private const float FadeOut = 0.5f;
+    /// <summary>The shakers to trigger.</summary>
+    public List<CameraShaker> _cameraShakers = new();
 
-    // World units of offset at full magnitude: enough to feel the blast, not to lose the aim.
-    private const float Influence = 0.35f;
+    /// <summary>The ripple post-effect.</summary>
+    public CameraEffect? _cameraEffect;
 
-    private TaskHandle _shake;
+    public float _magnitude = 0.5f;
+    public float _roughness = 0.5f;
+    public float _fadeInTime = 0.5f;
+    public float _fadeOutTime = 0.5f;
+
+    /// <summary>The chain-reaction depth from which a reaction sends a ripple across the picture.</summary>
+    public int _rippleChainDepth = 2;
+
+    private bool _reducedMotion;
+
+    /// <summary>While set, no shake or ripple starts, and those running end at once.</summary>
+    public bool ReducedMotion
+    {
+        get => _reducedMotion;
+        set
+        {
+            _reducedMotion = value;
+            if (_cameraEffect != null)
+                _cameraEffect.ReducedMotion = value;
+            if (!value)
+                return;
+            foreach (var shaker in _cameraShakers)
+                shaker?.StopAll();
+        }
+    }
 
     public void CamerasShaker()
     {
-        StopCoroutine(_shake);
-        _shake = StartCoroutine(Shake(Magnitude, Roughness, FadeIn, FadeOut));
+        if (_reducedMotion)
+            return;
+        foreach (var shaker in _cameraShakers)
+            shaker?.ShakeOnce(_magnitude, _roughness, _fadeInTime, _fadeOutTime);
     }
 
-    private IEnumerator Shake(float magnitude, float roughness, float fadeIn, float fadeOut)
+    /// <summary>A chain reaction at <paramref name="depth"/> went off at <paramref name="position"/>; deep ones ripple.</summary>
+    public void ChainReaction(Vec3 position, int depth)
     {
-        var camera = World.MainCamera;
-        if (camera == null)
-            yield break;
-        var passed = 0f;
-        var total = fadeIn + fadeOut;
-        // Roughness sets how fast the wobble turns; two unrelated frequencies keep it from looking like a circle.
-        var speed = 20f + 40f * roughness;
-        while (passed < total)
-        {
-            passed += Time.DeltaTime;
-            var envelope = passed < fadeIn ? passed / fadeIn : Math.Clamp((total - passed) / fadeOut, 0f, 1f);
-            var t = passed * speed;
-            var amount = magnitude * Influence * envelope;
-            camera.ShakeOffset = new Vec2(MathF.Sin(t * 1.13f) * MathF.Cos(t * 0.37f), MathF.Sin(t * 0.91f + 1.7f)) * amount;
-            yield return null;
-        }
-        camera.ShakeOffset = Vec2.Zero;
+        if (depth >= _rippleChainDepth)
+            RippleEffect(position);
     }
 
-    protected override void OnDisable()
+    public void RippleEffect(Vec3 position)
     {
-        if (World.MainCamera != null)
-            World.MainCamera.ShakeOffset = Vec2.Zero;
+        if (_reducedMotion)
+            return;
+        _cameraEffect?.CreareRippleClick(position);
     }
 }

@@ -14,6 +14,11 @@ public sealed class ContinueGame : MonoSingleton<ContinueGame>
     public int _cyclesCounter;
 
     private TaskHandle _counter;
+    private Action<bool>? _afterShowVideo;
+
+    // Set while the offer waits for the video's answer: an answer that comes after the offer closed, a second
+    // answer, or one for a scene that is gone, changes nothing.
+    private bool _videoPending;
 
     public bool CheckContinue() => AdsController.Instance?.CheckVideoReward() ?? false;
 
@@ -23,7 +28,11 @@ public sealed class ContinueGame : MonoSingleton<ContinueGame>
         _counter = StartCoroutine(Counter(), nameof(Counter));
     }
 
-    public void StopCounter() => StopCoroutine(_counter);
+    public void StopCounter()
+    {
+        StopCoroutine(_counter);
+        _videoPending = false;
+    }
 
     private IEnumerator Counter()
     {
@@ -60,10 +69,11 @@ public sealed class ContinueGame : MonoSingleton<ContinueGame>
     public void ShowVideoReward()
     {
         StopCounter();
-        var ads = AdsController.Instance;
-        if (ads != null && ads.RewardedVideoAvailable())
+        var bridge = VantoloBridge.Instance;
+        if (bridge != null && bridge.AdsRewardAvailable())
         {
-            ads.ShowRewardedVideo(AfterShowVideo);
+            _videoPending = true;
+            bridge.Ads(EVantoloAds.Rewarded, true, _afterShowVideo ??= OnVideoAnswer);
             return;
         }
         if (_videoNotReady != null)
@@ -72,6 +82,14 @@ public sealed class ContinueGame : MonoSingleton<ContinueGame>
             _videoNotReady.PlayForward();
         }
         CloseNoContinue();
+    }
+
+    private void OnVideoAnswer(bool reward)
+    {
+        if (!_videoPending || IsDestroyed)
+            return;
+        _videoPending = false;
+        AfterShowVideo(reward);
     }
 
     public void AfterShowVideo(bool reward)

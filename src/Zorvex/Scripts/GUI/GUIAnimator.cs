@@ -70,7 +70,7 @@ public sealed class GUIAnimator : MonoSingleton<GUIAnimator>
             if (record == null || tweener == null || tweener.IsDestroyed)
                 continue;
             tweener.Curve = record._curve;
-            tweener.Duration = record._duration;
+            tweener.Duration = record._duration * PlayerSettings.TransitionScale;
             tweener.Delay = record._delay + mainDelay;
             // Direction first, so that a reset of a reversed record goes to its end, where a reverse play begins.
             tweener.Play(record._direction);

@@ -283,7 +283,6 @@ public sealed partial class GUIController
         if (_escapeButtonIsBussy || !World.Input.BackPressed)
             return;
         var state = _gameController?.GameState ?? EGameState.Menu;
-        Log.Write(state.ToString());
         switch (state)
         {
             case EGameState.Menu:

@@ -1,17 +1,49 @@
+using System.Collections;
+
 namespace Zorvex;
 
-// The operations that reach beyond the game. Until the publisher's kit and the game services are wired in,
-// they do the least the play flow needs.
+// The operations that reach beyond the game: the advertising cadence between games and the square promotion.
 public sealed partial class GUIController
 {
-    /// <summary>The advertising cadence between games.</summary>
-    public void AdsManager() { }
+    /// <summary>Marks where the square promotion goes.</summary>
+    public GameObject? _squareRect;
 
-    private void HideAndRequestSquarePromotion() { }
+    /// <summary>The advertising cadence, once per finished game.</summary>
+    public void AdsManager()
+    {
+        _interstitialCounter += 1;
+        if (_interstitialCounter >= _interstitialPeriod)
+        {
+            _interstitialCounter = 0;
+            AdsController.Instance?.ShowInterstitial();
+        }
+        Log.Write("[AdsManager] _interstitialCounter = " + _interstitialCounter.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // No promotion after a game over that asked for an interstitial, nor when a continue took the counter to -1.
+        if (_interstitialCounter == 0)
+            return;
+        Log.Write("[AdsManager] _promoCounter = " + _promoCounter.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _promoCounter += 1;
+        if (_promoCounter < _promoPeriod)
+            return;
+        Log.Write(FormattableString.Invariant($"[AdsManager] _promoPeriod = {_promoPeriod} {_promoCounter}"));
+        _promoCounter = 0;
+        _promoIsShow = true;
+        StartCoroutine(ShowVantoloPromo(), nameof(ShowVantoloPromo));
+    }
+
+    public IEnumerator ShowVantoloPromo()
+    {
+        yield return Wait.Seconds(0.8f);
+        var at = _squareRect?.Position ?? Vec3.Zero;
+        VantoloBridge.Instance?.CrossPromo(ECrossPromo.Square, new Vec2(at.X, at.Y), true, null);
+    }
+
+    private static void HideAndRequestSquarePromotion() =>
+        VantoloBridge.Instance?.CrossPromo(ECrossPromo.Square, Vec2.Zero, false, null);
 
     private static bool ShowOtherGamesButton() => false;
 
-    private static void SubmitScore(int score) { }
+    private static void SubmitScore(int score) => NativeCommon.Instance?.SubmitScore(score);
 
     private void ReportRecordToLeaderboard() => World.Services.GameServices.ReportScore(Scores, "Score", null);
 }

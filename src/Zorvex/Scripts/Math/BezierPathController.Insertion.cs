@@ -29,8 +29,8 @@ public sealed partial class BezierPathController
         var insertionSpeed = BallsSpeed * InsertionSpeedMultiplicity;
 
         newBall.MustMove = true;
-        var rollBalls = new List<Ball>();
-        var pushed = new List<Ball>();
+        var rollBalls = _ballLists.Rent();
+        var pushed = _ballLists.Rent();
         var idx = index + 1;
 
         if (angle < 90f)
@@ -60,7 +60,7 @@ public sealed partial class BezierPathController
                         break;
                     pushed.Add(BallSequence[j]);
                 }
-                StartCoroutine(MoveSequenceForward(pushed, d, insertionSpeed, false));
+                _ballLists.Lend(StartCoroutine(MoveSequenceForward(pushed, d, insertionSpeed, false)), pushed);
                 BallSequence.Insert(idx, newBall);
             }
             else
@@ -73,12 +73,15 @@ public sealed partial class BezierPathController
                 var target = newBall.gameObject.Position;
                 newBall.gameObject.Position = start;
                 StartCoroutine(ShiftBallTo(newBall, target, slideTime));
+                _ballLists.Return(pushed);
             }
         }
         else
         {
             if (index == 0)
             {
+                _ballLists.Return(rollBalls);
+                _ballLists.Return(pushed);
                 newBall.DestroyBall(0, 0);
                 StartSequence(0);
                 return;
@@ -105,11 +108,11 @@ public sealed partial class BezierPathController
             }
             for (var j = index + 1; j < BallSequence.Count; j++)
                 pushed.Add(BallSequence[j]);
-            StartCoroutine(MoveSequenceForward(pushed, d, insertionSpeed, false));
+            _ballLists.Lend(StartCoroutine(MoveSequenceForward(pushed, d, insertionSpeed, false)), pushed);
         }
 
         _scoresMultiplier = 0;
-        StartCoroutine(DelayedCheckEqualBalls(newBall, false, null, slideTime, rollBalls));
+        StartMatchCheck(newBall, false, null, slideTime, rollBalls);
     }
 
     /// <summary>Degrees between the back direction at the struck ball and the direction the shot came from.</summary>

@@ -5,7 +5,20 @@ namespace Zorvex;
 /// <summary>The match check after an insertion, its chain reactions and the shine around them.</summary>
 public sealed partial class BezierPathController
 {
-    public IEnumerator DelayedCheckEqualBalls(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, float delayTime, List<Ball> rollBalls)
+    private readonly BallListLoans _ballLists = new();
+    private readonly List<Ball> _runScratch = new();
+
+    /// <summary>Starts the match check with lists lent for the length of its task.</summary>
+    private void StartMatchCheck(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, float delayTime, List<Ball> rollBalls)
+    {
+        var found = _ballLists.Rent();
+        var task = StartCoroutine(DelayedCheckEqualBalls(insertedBall, secondCheck, secondCheckBall, delayTime, rollBalls, found));
+        _ballLists.Lend(task, rollBalls);
+        _ballLists.Lend(task, found);
+    }
+
+    /// <param name="found">Where the run to remove is gathered; a list of the caller's, or a new one.</param>
+    public IEnumerator DelayedCheckEqualBalls(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, float delayTime, List<Ball> rollBalls, List<Ball>? found = null)
     {
         yield return Wait.Seconds(delayTime);
         var d = Factory?.DistanceBetweenBalls ?? 0f;
@@ -31,7 +44,8 @@ public sealed partial class BezierPathController
             }
         }
 
-        var ballsToDelete = new List<Ball>();
+        var ballsToDelete = found ?? new List<Ball>();
+        ballsToDelete.Clear();
         FindRun(insertedBall, secondCheck, secondCheckBall, ballsToDelete, out var nextCheckBall, out var prevCheckBall);
 
         if (ballsToDelete.Count > 0)
@@ -75,12 +89,13 @@ public sealed partial class BezierPathController
             nextCheckBall.MustMove = false;
             var front = MovingPartFrom(prevCheckBall);
             _scoresMultiplier++;
-            StartCoroutine(DelayedCheckEqualBalls(nextCheckBall, true, prevCheckBall, d / BallsSpeed / InsertionSpeedMultiplicity, front));
+            StartMatchCheck(nextCheckBall, true, prevCheckBall, d / BallsSpeed / InsertionSpeedMultiplicity, front);
             yield break;
         }
         if (prevCheckBall != null && BallsTrap._ballInHole)
         {
-            StartCoroutine(MoveSequenceBackward(MovingPartFrom(prevCheckBall), d, BallsSpeed * InsertionSpeedMultiplicity, 0));
+            var part = MovingPartFrom(prevCheckBall);
+            _ballLists.Lend(StartCoroutine(MoveSequenceBackward(part, d, BallsSpeed * InsertionSpeedMultiplicity, 0)), part);
             yield return Wait.Seconds(0.2f);
             if (!prevCheckBall.IsDestroyed)
                 prevCheckBall.MustMove = false;
@@ -103,7 +118,8 @@ public sealed partial class BezierPathController
     {
         nextCheckBall = null;
         prevCheckBall = null;
-        var run = new List<Ball>();
+        var run = _runScratch;
+        run.Clear();
         var lastId = int.MinValue;
         for (var i = 1; i < BallSequence.Count; i++)
         {
@@ -143,10 +159,11 @@ public sealed partial class BezierPathController
         run.Clear();
     }
 
-    /// <summary>A ball and the pushed balls that follow it towards the front: the part that moves with it.</summary>
+    /// <summary>A ball and the pushed balls that follow it towards the front: the part that moves with it (a lent list).</summary>
     private List<Ball> MovingPartFrom(Ball first)
     {
-        var list = new List<Ball> { first };
+        var list = _ballLists.Rent();
+        list.Add(first);
         var at = BallSequence.IndexOf(first);
         if (at >= 0)
             for (var j = at + 1; j < BallSequence.Count && BallSequence[j].MustMove; j++)
@@ -162,6 +179,7 @@ public sealed partial class BezierPathController
         if (_scoresMultiplier != 0)
         {
             popup?.Show(position, _scoresMultiplier * 10, false);
+            CameraController.Instance?.ChainReaction(position, _scoresMultiplier);
             World.Services.Haptics.HeavyImpact();
             if (!bomb && sound != null)
             {

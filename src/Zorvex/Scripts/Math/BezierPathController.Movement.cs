@@ -26,6 +26,10 @@ public sealed partial class BezierPathController
 
     public void StartGame()
     {
+        // A track comes back into play many games after it was last used; whatever a task of that game left
+        // behind (a start flag, a pending resume) must not decide how this game starts.
+        StopAllCoroutines();
+        _moving = false;
         BallsSpeed = _initBallsSpeed;
         StartCoroutine(DelayedDecreaseSpeed());
         StartSequence(0);
@@ -33,7 +37,8 @@ public sealed partial class BezierPathController
 
     public void StartSequence(float delayTime)
     {
-        if (_moving)
+        // A shot or a check that ends after the game is over must not bring the chain (or the factory) back.
+        if (_moving || BallsTrap._gameOver)
             return;
         _moving = true;
         StartCoroutine(DelayedResume(BallSequence, delayTime));
@@ -50,6 +55,11 @@ public sealed partial class BezierPathController
     public IEnumerator DelayedResume(List<Ball> balls, float delay)
     {
         yield return Wait.Seconds(delay);
+        if (BallsTrap._gameOver)
+        {
+            _moving = false;
+            yield break;
+        }
         (Factory ?? BallsFactory.Instance)?.StartFactory();
         StartCoroutine(MoveContiniously(balls));
     }
@@ -65,6 +75,8 @@ public sealed partial class BezierPathController
                 MoveAllBallsForward(balls, BallsSpeed * Time.DeltaTime);
             yield return Wait.EndOfFrame;
         }
+        // The advance is over; a later StartSequence must be free to start it again.
+        _moving = false;
     }
 
     public void MoveAllBallsForward(List<Ball> balls, float length)

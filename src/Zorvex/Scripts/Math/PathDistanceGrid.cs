@@ -14,6 +14,7 @@ internal sealed class PathDistanceGrid
 
     private int[] _cellStart = [];
     private int[] _entries = [];
+    private int[] _fill = [];
     private double _originX;
     private double _originY;
     private double _inverseCell;
@@ -80,12 +81,16 @@ internal sealed class PathDistanceGrid
     {
         var count = segmentLengths.Count;
         var cells = _columns * _rows;
-        var start = new int[cells + 1];
+        // The arrays are kept from build to build: a new game rebuilds the grid of the same path.
+        var start = Reuse(ref _cellStart, cells + 1);
+        Array.Clear(start, 0, cells + 1);
         long total = 0;
         for (var pass = 0; pass < 2; pass++)
         {
-            var entries = pass == 0 ? null : new int[total];
-            var fill = pass == 0 ? null : (int[])start.Clone();
+            var entries = pass == 0 ? null : Reuse(ref _entries, (int)total);
+            var fill = pass == 0 ? null : Reuse(ref _fill, cells + 1);
+            if (fill != null)
+                Array.Copy(start, fill, cells + 1);
             for (var i = 0; i < count; i++)
             {
                 var p = nodes[i];
@@ -114,13 +119,15 @@ internal sealed class PathDistanceGrid
                 for (var c = 0; c < cells; c++)
                     start[c + 1] += start[c];
             }
-            else
-            {
-                _entries = entries!;
-            }
         }
-        _cellStart = start;
         return true;
+    }
+
+    private static int[] Reuse(ref int[] array, int length)
+    {
+        if (array.Length < length)
+            array = new int[Math.Max(length, array.Length * 2)];
+        return array;
     }
 
     private int Column(double x) => Math.Clamp((int)Math.Floor((x - _originX) * _inverseCell), 0, _columns - 1);

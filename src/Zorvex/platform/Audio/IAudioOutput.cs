@@ -13,4 +13,7 @@ public interface IAudioOutput
 
     /// <summary>Volume or pitch of a sounding voice changed.</summary>
     void Update(AudioSource source);
+
+    /// <summary>Holds every sounding voice where it is, or lets them go on (the game's pause).</summary>
+    void SetPaused(bool paused) { }
 }

@@ -12,4 +12,7 @@ public enum GameKey
     FrameOverlay = 3,
     Pause = 4,
     SwapBalls = 5,
+
+    /// <summary>Not a key: the window lost focus or was minimised, reported like one so that replays hold it too.</summary>
+    FocusLost = 6,
 }

@@ -18,7 +18,7 @@ public sealed partial class TouchInput
     private bool _startedThisFrame;
     private readonly bool[] _keysPending = new bool[KeyCount];
     private readonly bool[] _keysPressed = new bool[KeyCount];
-    private const int KeyCount = (int)GameKey.SwapBalls + 1;
+    private const int KeyCount = (int)GameKey.FocusLost + 1;
 
     // Plain lists instead of multicast delegates: raising every frame must not allocate.
     private readonly List<Action<Gesture>> _onStart = new();
@@ -100,7 +100,12 @@ public sealed partial class TouchInput
     private bool RawKeyPressed(GameKey key) =>
         key == GameKey.Back ? _backPressed : (uint)key < KeyCount && _keysPressed[(int)key];
 
-    internal void Dispatch()
+    /// <summary>
+    /// The input phase. In a paused frame keys still arrive but touches do not: a gesture under way is dropped
+    /// without a touch up (its release must not fire a shot on resume), and a pointer still held on resume has to
+    /// be lifted before it touches again.
+    /// </summary>
+    internal void Dispatch(bool paused = false)
     {
         _backPressed = _backPending;
         _backPending = false;
@@ -110,6 +115,12 @@ public sealed partial class TouchInput
             _keysPending[i] = false;
         }
         PointerReleasedThisFrame = false;
+        if (paused)
+        {
+            _startedThisFrame = false;
+            _wasPressed = false;
+            return;
+        }
         if (_startedThisFrame)
         {
             _startedThisFrame = false;

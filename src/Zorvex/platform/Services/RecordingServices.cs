@@ -4,11 +4,17 @@ namespace Zorvex.Platform;
 /// Stand-ins for the outside services that cannot exist on this machine. They behave like the real ones from the
 /// game's side and keep a record of every call, which headless runs and tests read.
 /// </summary>
-public sealed class RecordingServices : ILinkOpener, IShareSheet, IAppIdentity, IStorePageOpener, IGameServices, IHaptics
+public sealed class RecordingServices : ILinkOpener, IShareSheet, IScreenReader, IAppIdentity, IStorePageOpener, IGameServices, IHaptics
 {
     public List<string> Calls { get; } = new();
     public List<string> LinksOpened { get; } = new();
     public List<string> FilesShared { get; } = new();
+
+    /// <summary>The files of the share now being prepared or last opened, by name.</summary>
+    public Dictionary<string, byte[]> ShareFiles { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The colour the stand-in screen reads as (headless runs draw nothing).</summary>
+    public Color ScreenColor { get; set; } = new(0.09f, 0.11f, 0.17f, 1);
     public int HeavyImpacts { get; private set; }
     public int SelectionChanges { get; private set; }
 
@@ -25,9 +31,40 @@ public sealed class RecordingServices : ILinkOpener, IShareSheet, IAppIdentity, 
         LinkHandler?.Invoke(url);
     }
 
-    public void AddFile(string fileName, byte[] content) => FilesShared.Add(fileName);
+    void IShareSheet.Clear() => ShareFiles.Clear();
 
-    void IShareSheet.Open(string message) => Calls.Add("share:" + message);
+    public void AddFile(string fileName, byte[] content)
+    {
+        FilesShared.Add(fileName);
+        ShareFiles[fileName] = content;
+    }
+
+    void IShareSheet.Open(string message, Action<ShareResult>? onDone)
+    {
+        Calls.Add("share:" + message);
+        onDone?.Invoke(new ShareResult(true, "share sheet"));
+    }
+
+    /// <summary>Headless there is no drawn frame: the screen reads as one colour with a lighter top band.</summary>
+    public bool ReadPixels(Span<byte> rgb, int width, int height)
+    {
+        var stride = width * 3;
+        for (var y = 0; y < height; y++)
+        {
+            var light = y < height / 8 ? 0.25f : 0f;
+            var r = (byte)(Math.Clamp(ScreenColor.r + light, 0, 1) * 255);
+            var g = (byte)(Math.Clamp(ScreenColor.g + light, 0, 1) * 255);
+            var b = (byte)(Math.Clamp(ScreenColor.b + light, 0, 1) * 255);
+            var row = rgb.Slice(y * stride, stride);
+            for (var x = 0; x < stride; x += 3)
+            {
+                row[x] = r;
+                row[x + 1] = g;
+                row[x + 2] = b;
+            }
+        }
+        return true;
+    }
 
     void IStorePageOpener.Open(string marketLink, Action? onClosed)
     {

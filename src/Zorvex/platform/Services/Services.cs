@@ -8,6 +8,7 @@ public sealed class Services
         Recorder = new RecordingServices();
         Links = Recorder;
         Share = Recorder;
+        Screen = Recorder;
         App = Recorder;
         StorePage = Recorder;
         GameServices = Recorder;
@@ -28,6 +29,7 @@ public sealed class Services
     public IAudioOutput Audio { get; set; }
     public ILinkOpener Links { get; set; }
     public IShareSheet Share { get; set; }
+    public IScreenReader Screen { get; set; }
     public IAppIdentity App { get; set; }
     public IStorePageOpener StorePage { get; set; }
     public IGameServices GameServices { get; set; }

@@ -12,7 +12,8 @@ public sealed class Label : Widget
 {
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 48f;
-    public string Font { get; set; } = "default";
+    /// <summary>One of the <see cref="LabelFonts"/>.</summary>
+    public string Font { get; set; } = LabelFonts.Default;
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Draw a dark outline behind the glyphs.</summary>

@@ -48,6 +48,9 @@ public sealed class ColorizeObjectWidget : Component
             _sprite.Color = Color.White;
     }
 
+    /// <summary>With reduced motion the cycle holds its colour instead of flickering.</summary>
+    private static bool Steady => PlayerSettings.Instance is { ReducedMotion: true };
+
     public IEnumerator SetColor()
     {
         _sprite ??= GetComponent<Widget>();
@@ -58,7 +61,8 @@ public sealed class ColorizeObjectWidget : Component
             if (palette.Length > 0 && _sprite != null)
             {
                 _sprite.Color = palette[i];
-                i = i + 1 >= palette.Length ? 0 : i + 1;
+                if (!Steady)
+                    i = i + 1 >= palette.Length ? 0 : i + 1;
             }
             yield return Wait.Seconds(_delay);
         }
@@ -76,7 +80,8 @@ public sealed class ColorizeObjectWidget : Component
                 if (i >= list.Count)
                     i = 0;
                 _sprite.Color = list[i];
-                i = i + 1 >= list.Count ? 0 : i + 1;
+                if (!Steady)
+                    i = i + 1 >= list.Count ? 0 : i + 1;
             }
             yield return Wait.Seconds(_delay);
         }

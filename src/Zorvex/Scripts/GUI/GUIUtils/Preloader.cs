@@ -4,7 +4,7 @@ namespace Zorvex;
 
 /// <summary>
 /// Covers the menu with the sound muted until the publisher's start-up promotion closes; then the menu comes in.
-/// The kit's stand-in has no promotion to show, so it closes on the next frame.
+/// The kit calls the close action once, also when it has nothing to show.
 /// </summary>
 public sealed class Preloader : Component
 {
@@ -26,19 +26,14 @@ public sealed class Preloader : Component
         soundEnabled = sound?.SoundEnabled ?? false;
         if (sound != null)
             sound.SoundEnabled = false;
-        World.Services.Recorder.Calls.Add("crosspromo:interstitial");
-        StartCoroutine(PromotionClosesNextFrame());
-    }
-
-    private IEnumerator PromotionClosesNextFrame()
-    {
-        yield return null;
-        OnPromotionClosed();
+        World.Services.PublisherKit.ShowCrossPromoInterstitial(OnPromotionClosed);
     }
 
     private void OnPromotionClosed()
     {
-        World.Services.Recorder.Calls.Add("ads:banner:show");
+        if (IsDestroyed)
+            return;
+        World.Services.PublisherKit.ShowBanner();
         StartCoroutine(HidePreloader());
         legalGO?.SetActive(true);
     }

@@ -1,0 +1,90 @@
+namespace Zorvex;
+
+/// <summary>
+/// Pauses play and resumes it where it stopped. The pause key pauses a game under way (through the continue offer
+/// and the final rush too), and so does the window losing focus; only the player resumes, with the pause key, the
+/// back key or the resume button. The world holds game time and every task while paused; this component runs
+/// through the pause to hear the keys, holds the input for its overlay and shows it.
+/// </summary>
+public sealed class PauseController : MonoSingleton<PauseController>
+{
+    public Panel? _overlay;
+    public GameObject? _overlayRoot;
+    private bool _soundsHeld;
+
+    public bool IsPaused => World.Paused;
+
+    protected override void Init()
+    {
+        RunsWhilePaused = true;
+        Show(false);
+    }
+
+    /// <summary>Play can pause once a game has begun.</summary>
+    public static bool CanPause => GameController.Instance is { } game && game.GameState != EGameState.Menu;
+
+    protected internal override void Update()
+    {
+        var input = World.Input;
+        if (!World.Paused)
+        {
+            if ((input.KeyPressed(GameKey.Pause) || input.KeyPressed(GameKey.FocusLost)) && CanPause)
+                Pause();
+            return;
+        }
+        if (!World.FramePaused)
+            return;
+        // Held in the first paused frame, so that the sounds the last frame of play started are held too.
+        if (!_soundsHeld)
+        {
+            World.Services.Audio.SetPaused(true);
+            _soundsHeld = true;
+        }
+        if (input.KeyPressedFor(this, GameKey.Pause) || input.KeyPressedFor(this, GameKey.Back))
+        {
+            input.Take(GameKey.Pause);
+            input.Take(GameKey.Back);
+            Resume();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        // A pause that goes with its scene must not leave the input or the sounds held.
+        World.Input.Unblock(this);
+        if (_soundsHeld)
+            World.Services.Audio.SetPaused(false);
+    }
+
+    public void Pause()
+    {
+        if (World.Paused)
+            return;
+        World.Paused = true;
+        World.Input.Block(this, _overlayRoot);
+        Show(true);
+        Log.Write("[Pause] paused");
+    }
+
+    public void Resume()
+    {
+        if (!World.Paused)
+            return;
+        World.Paused = false;
+        World.Input.Unblock(this);
+        if (_soundsHeld)
+            World.Services.Audio.SetPaused(false);
+        _soundsHeld = false;
+        Show(false);
+        SoundController.Instance?.PlayOneShotClip(10, 0);
+        Log.Write("[Pause] resumed");
+    }
+
+    public void OnResumeButton() => Resume();
+
+    private void Show(bool on)
+    {
+        if (_overlay != null)
+            _overlay.Alpha = on ? 1 : 0;
+    }
+}

@@ -1,0 +1,6 @@
+public enum ECrossPromo
+{
+    None = 0,
+    Interstitial = 1,
+    Square = 2,
+}
