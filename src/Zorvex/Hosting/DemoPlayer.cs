@@ -72,7 +72,7 @@ public sealed class DemoPlayer
         var aiming = CannonAiming.Instance;
         if (path == null || aiming == null || path.BallSequence.Count == 0)
             return false;
-        if (_planner.Plan(world, path, aiming, BallsCannon.Instance!._currentIndex) is not { } touch)
+        if (_planner.Plan(world, path, aiming, BallsCannon.Instance!) is not { } touch)
             return false;
         if (!PullMode())
         {

@@ -15,9 +15,13 @@ public sealed class ShotPlanner
     private readonly List<Vec2> _trace = new();
     private readonly List<int> _colours = new();
     private readonly List<Vec2> _bestTrace = new();
+    private readonly ShotFlight _flight = new();
 
     /// <summary>Score of the chosen aim; <see cref="ShotScore.Lost"/> or lower when no aim helps.</summary>
     public float BestScore { get; private set; }
+
+    /// <summary>The chain index the chosen shot takes, or -1 when it is meant to be lost.</summary>
+    public int BestJoin { get; private set; } = -1;
 
     /// <summary>The flight points of the chosen aim, for tests and drawing.</summary>
     public IReadOnlyList<Vec2> BestTrace => _bestTrace;
@@ -26,11 +30,12 @@ public sealed class ShotPlanner
     /// The best pointer position in virtual pixels for point mode (the cannon turns towards the finger), or null when
     /// the field offers no aim at all.
     /// </summary>
-    public Vec2? Plan(World world, BezierPathController path, CannonAiming aiming, int colour)
+    public Vec2? Plan(World world, BezierPathController path, CannonAiming aiming, BallsCannon cannon)
     {
         var camera = world.MainCamera;
         if (camera == null)
             return null;
+        _flight.ReadWalls(world);
         var gun = aiming.GunPosition;
         var gunScreen = aiming._aimingStartPosition;
         var balls = path.BallSequence;
@@ -38,8 +43,11 @@ public sealed class ShotPlanner
         foreach (var b in balls)
             _colours.Add(b.BallId);
         var radius = BallRadius(balls);
+        var trunk = (cannon._trunk ?? cannon.gameObject).Position;
+        var muzzle = new Vec2(trunk.X, trunk.Y);
         Vec2? best = null;
         BestScore = float.NegativeInfinity;
+        BestJoin = -1;
 
         for (var deg = SweepFromDegrees; deg <= SweepToDegrees; deg += SweepStepDegrees)
         {
@@ -70,10 +78,11 @@ public sealed class ShotPlanner
             // A trace of one point is no flight: the cannon does not fire.
             if (_trace.Count < 2)
                 return;
-            var score = ShotScore.Of(path, _colours, _trace, radius, colour);
+            var score = ShotScore.Of(path, _colours, _trace, _flight, muzzle, radius, cannon, out var join);
             if (score > BestScore)
             {
                 BestScore = score;
+                BestJoin = join;
                 best = touch;
                 _bestTrace.Clear();
                 _bestTrace.AddRange(_trace);

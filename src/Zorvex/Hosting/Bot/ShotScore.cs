@@ -10,83 +10,29 @@ public static class ShotScore
     /// <summary>A shot lost at the top wall, out of time or behind the rear ball: nothing gained, nothing added.</summary>
     public const float Lost = 4f;
 
-    private const float ShootLength = 3f;
-
-    public static float Of(BezierPathController path, List<int> colours, List<Vec2> trace, float radius, int colour)
+    /// <param name="join">The chain index the shot would take, or -1 when it would be lost.</param>
+    /// <param name="flight">Flies the shot; its walls are read.</param>
+    /// <param name="muzzle">Where the fired ball starts: the cannon's trunk, which need not be the trace's origin.</param>
+    public static float Of(BezierPathController path, List<int> colours, List<Vec2> trace, ShotFlight flight, Vec2 muzzle, float radius,
+        BallsCannon cannon, out int join)
     {
-        var index = FirstTouched(path.BallSequence, trace, radius, out var contact);
+        join = -1;
+        var index = flight.FirstTouched(path.BallSequence, trace, muzzle, radius, cannon.ShootSpeed, cannon.ShootLength, out var contact);
         if (index < 0)
             return Lost;
         var struck = path.BallSequence[index];
         var at = JoinIndex(struck, index, contact);
         if (at < 0)
             return Lost;
-        var score = Insertion(colours, at, colour, path.BallSequence, out var matched);
+        join = at;
+        var score = Insertion(colours, at, cannon._currentIndex, path.BallSequence, out var matched);
         // Among equal results, the one with the shorter flight arrives sooner and is less likely to miss.
-        var flight = 0f;
+        var travel = 0f;
         for (var i = 1; i < trace.Count; i++)
-            flight += Vec2.Distance(trace[i - 1], trace[i]);
+            travel += Vec2.Distance(trace[i - 1], trace[i]);
         var count = colours.Count;
         var frontness = count > 1 ? (float)at / count : 0f;
-        return matched ? score - flight * 0.05f : score - frontness * 6f - flight * 0.01f;
-    }
-
-    /// <summary>Index of the chain ball the flight touches first, and where the flying ball is then; -1 for none.</summary>
-    public static int FirstTouched(List<Ball> balls, List<Vec2> trace, float radius, out Vec2 contact)
-    {
-        contact = default;
-        if (trace.Count < 2)
-            return -1;
-        // The shot destroys itself after flying three times its first leg.
-        var left = Vec2.Distance(trace[0], trace[1]) * ShootLength;
-        var reach = radius * 2f * 0.98f;
-        for (var leg = 1; leg < trace.Count && left > 0; leg++)
-        {
-            var from = trace[leg - 1];
-            var move = trace[leg] - from;
-            var length = move.Length();
-            if (length < 1e-6f)
-                continue;
-            if (length > left)
-            {
-                move *= left / length;
-                length = left;
-            }
-            left -= length;
-            var best = 1f;
-            var hit = -1;
-            var moveSq = move.LengthSquared();
-            for (var i = 0; i < balls.Count; i++)
-            {
-                var p = balls[i].gameObject.Position;
-                var m = from - new Vec2(p.X, p.Y);
-                var c = m.LengthSquared() - reach * reach;
-                if (c <= 0)
-                {
-                    best = 0;
-                    hit = i;
-                    break;
-                }
-                var b = Vec2.Dot(m, move);
-                if (b >= 0)
-                    continue;
-                var disc = b * b - moveSq * c;
-                if (disc < 0)
-                    continue;
-                var t = (-b - MathF.Sqrt(disc)) / moveSq;
-                if (t < best)
-                {
-                    best = t;
-                    hit = i;
-                }
-            }
-            if (hit >= 0)
-            {
-                contact = from + move * best;
-                return hit;
-            }
-        }
-        return -1;
+        return matched ? score - travel * 0.05f : score - frontness * 6f - travel * 0.01f;
     }
 
     /// <summary>

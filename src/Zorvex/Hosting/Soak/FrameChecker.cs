@@ -3,13 +3,16 @@ namespace Zorvex.Hosting.Soak;
 /// <summary>
 /// Looks at the game after every frame and names the first thing that is wrong with it: an error log line, a
 /// position that is not a number, a chain out of order or holding a ball its pool thinks is free, a bonus count that
-/// disagrees with the balls, a state change the game never makes, a pool that keeps growing, or a game that stands
-/// still while it should be playing.
+/// disagrees with the balls, a state change the game never makes, a pool that keeps growing, a game that stands
+/// still while it should be playing, or a game over that never ends.
 /// </summary>
 public sealed class FrameChecker
 {
     /// <summary>Seconds a game may stand still in <see cref="EGameState.GameWait"/>; longer than a pause bonus and a shot's flight.</summary>
     public const float FrozenSeconds = 8f;
+
+    /// <summary>Seconds a game over may last: the continue offer's countdown and a rewarded video fit well inside.</summary>
+    public const float GameOverSeconds = 90f;
 
     /// <summary>More copies than this in one pool is growth without bound: no game needs that many at once.</summary>
     public const int PoolLimit = 400;
@@ -22,6 +25,7 @@ public sealed class FrameChecker
     private int _errorsSeen;
     private EGameState _state;
     private int _stillFrames;
+    private int _gameOverFrames;
     private float _lastSignature = float.NaN;
 
     /// <summary>The state changes the game makes, and nothing else.</summary>
@@ -39,7 +43,7 @@ public sealed class FrameChecker
     {
         if (!ReferenceEquals(world, _world))
             Restart(world);
-        return Errors() ?? Positions(world) ?? State() ?? Chains() ?? Pools() ?? Frozen();
+        return Errors() ?? Positions(world) ?? State() ?? Chains() ?? Pools() ?? Frozen(world);
     }
 
     private void Restart(World world)
@@ -48,6 +52,7 @@ public sealed class FrameChecker
         _world = world;
         _state = GameController.Instance?.GameState ?? EGameState.Menu;
         _stillFrames = 0;
+        _gameOverFrames = 0;
         _lastSignature = float.NaN;
         _errorsSeen = Log.Errors;
     }
@@ -180,8 +185,14 @@ public sealed class FrameChecker
         }
     }
 
-    private string? Frozen()
+    private string? Frozen(World world)
     {
+        // A paused game stands still by the player's wish; the time it stands does not count.
+        if (world.Paused)
+            return null;
+        _gameOverFrames = _state == EGameState.GameOver ? _gameOverFrames + 1 : 0;
+        if (_gameOverFrames > GameOverSeconds * 60f)
+            return $"the game over has lasted {GameOverSeconds} s; the menu never came back";
         var path = LevelsManager.Instance?.CurrentBezierPath;
         if (_state != EGameState.GameWait || path == null)
         {
