@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly DesktopReplays _replays;
     private readonly UiPointer _pointer = new();
+    private WindowControls? _window;
     private RenderTexture2D _target;
     private RenderTexture2D _shown;
     private PostEffectPass? _effects;
@@ -84,7 +85,9 @@ internal sealed class DesktopHost : IDisposable
             Log.Write("[Desktop] the window could not be opened");
             return false;
         }
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        Art.WindowIcon.Apply();
+        _window = new WindowControls();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
@@ -107,6 +110,8 @@ internal sealed class DesktopHost : IDisposable
         var seed = _options.Seed ?? Environment.TickCount;
         _session = _replays.StartSession(seed, OpenStore, Hook);
         _session.Reloaded += _ => _audio?.ForgetSources();
+        if (!_replays.Replaying)
+            _window.Restore(_session.Store);
         if (_options.Autoplay)
             _demo = new DemoPlayer();
         return true;
@@ -135,6 +140,11 @@ internal sealed class DesktopHost : IDisposable
         // Without a sound device nothing is recorded either: a long session must not keep every sound played.
         world.Services.Audio = (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        world.Services.StorePage = new DesktopStorePage();
+        world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
+        world.Services.Screen = new DesktopScreenReader(() => _shown);
+        LocalKit.LocalPublisherKit.Install(world, _options.NoVideos);
+        world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {
             var (language, region) = Languages.DetectSystem();
@@ -156,8 +166,13 @@ internal sealed class DesktopHost : IDisposable
         {
             // A stall or a hidden window loses time instead of fast-forwarding the game.
             accumulator += Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var world = CurrentWorld;
+            world.Clock.PresentedFrameTime = Raylib.GetFrameTime();
+            _window?.Update(_replays.Replaying ? null : world);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                TakeScreenshot(world);
+            // Measured after a full-screen switch, so the pointer maps into the window as it is now.
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var position = Vec2.Zero;
             var pressed = !_replays.Replaying && ReadInput(world, box, out position);
 
@@ -203,43 +218,58 @@ internal sealed class DesktopHost : IDisposable
     {
         world.MakeCurrent();
         position = box.ToVirtual(Raylib.GetMousePosition());
-        var focused = _pointer.Focused;
-        if (focused != null && !focused.IsDestroyed)
-            TypeInto(focused);
-        else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            world.Input.PressBack();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-            world.Input.PressKey(GameKey.FrameOverlay);
+        ReadKeys(world.Input);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
         world.Input.SetPointer(pressed, position);
         return pressed;
     }
 
-    private void TypeInto(TextInput input)
+    private static void ReadKeys(TouchInput input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter))
-        {
-            _pointer.Unfocus();
-            return;
-        }
-        var text = input.Value;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+            input.PressKey(GameKey.TuningPanel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Grave))
+            input.PressKey(GameKey.Console);
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            input.PressKey(GameKey.FrameOverlay);
+        // The space bar and letters are text while a field takes the typing.
+        var typing = input.Focused is { IsDestroyed: false };
+        if (!typing && (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P)))
+            input.PressKey(GameKey.Pause);
+        if ((!typing && Raylib.IsKeyPressed(KeyboardKey.S)) || Raylib.IsMouseButtonPressed(MouseButton.Right))
+            input.PressKey(GameKey.SwapBalls);
+        ReadTyping(input);
+    }
+
+    /// <summary>Typed text goes to the game's focused field through its input, so recordings see it.</summary>
+    private static void ReadTyping(TouchInput input)
+    {
+        var field = input.Focused is { IsDestroyed: false } focused ? focused : null;
+        var text = field?.Value ?? "";
         var changed = false;
+        // The queue is drained every frame, or text typed outside a field would land in the next one.
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
         {
-            if (text.Length < 256)
-            {
-                text += char.ConvertFromUtf32(ch);
-                changed = true;
-            }
+            // The backquote opens and closes the console; it is not text.
+            if (field == null || ch == '`' || text.Length >= TouchInput.MaxTypedLength)
+                continue;
+            text += char.ConvertFromUtf32(ch);
+            changed = true;
         }
+        if (field == null)
+            return;
         if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && text.Length > 0)
         {
             text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
             changed = true;
         }
         if (changed)
-            CurrentWorld.Input.TypeText(input, text);
+            input.TypeText(field, text);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            input.PressKey(GameKey.Submit);
     }
 
     private void DrawScene(World world)
@@ -304,7 +334,18 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>F12: the frame last drawn, into the player's pictures folder, and a short message saying where.</summary>
+    private void TakeScreenshot(World world)
+    {
+        var folder = ScreenshotPlace.Folder(_options.DataDirectory ?? FileStore.DefaultDirectory());
+        var path = ScreenshotPlace.FreePath(folder, DateTime.Now);
+        var ok = SaveScreenshot(path);
+        world.MakeCurrent();
+        var terms = world.Services.Localization;
+        ScreenMessage.Instance?.Show(terms.Get(ok ? "Screenshot.Saved" : "Screenshot.Failed"), ok ? path : "");
+    }
+
+    private bool SaveScreenshot(string path)
     {
         try
         {
@@ -318,10 +359,12 @@ internal sealed class DesktopHost : IDisposable
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             Log.Write(ok ? $"[Desktop] screenshot saved to {full}" : $"[Desktop] the screenshot could not be saved to {full}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Write($"[Desktop] the screenshot could not be saved to {path}: {e.Message}");
+            return false;
         }
     }
 
@@ -329,6 +372,8 @@ internal sealed class DesktopHost : IDisposable
     {
         try
         {
+            if (_session != null && !_replays.Replaying)
+                _window?.Save(_session.Store);
             // The store is flushed here, whatever ended the loop.
             _session?.Dispose();
             _gallery?.Dispose();

@@ -6,7 +6,7 @@ namespace Zorvex.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple]";
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--no-videos] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple]";
 
     /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -28,6 +28,9 @@ internal sealed record DesktopOptions
     public string? Language { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>The publisher kit never has a rewarded video ready, so no continue is offered.</summary>
+    public bool NoVideos { get; init; }
 
     /// <summary>Prove that the ripple post-effect changes pixels, then quit (exit 1 when it does not).</summary>
     public bool CheckRipple { get; init; }
@@ -60,6 +63,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--no-videos":
+                    options = options with { NoVideos = true };
                     break;
                 case "--check-ripple":
                     options = options with { CheckRipple = true };

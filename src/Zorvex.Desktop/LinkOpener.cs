@@ -4,10 +4,28 @@ namespace Zorvex.Desktop;
 
 /// <summary>
 /// Opens web links with the operating system's opener. Links come from outside the program, so only plain
-/// http(s) addresses are handed on, as one argument and never through a shell; anything else is logged.
+/// http(s) addresses are handed on, as one argument and never through a shell; anything else is logged. A store
+/// link ("market://details?id=...") has no handler on a desktop and opens the store's web page for the same id.
 /// </summary>
 internal static class LinkOpener
 {
+    private const string MarketPrefix = "market://details?id=";
+    private const string StoreWebPage = "https://play.google.com/store/apps/details?id=";
+
+    /// <summary>The web page of a store link, or the link itself; null for a store link with a strange id.</summary>
+    public static string? ForDesktop(string url)
+    {
+        if (!url.StartsWith(MarketPrefix, StringComparison.Ordinal))
+            return url;
+        var id = url[MarketPrefix.Length..];
+        if (id.Length == 0 || id.Length > 200)
+            return null;
+        foreach (var ch in id)
+            if (!(char.IsAsciiLetterOrDigit(ch) || ch is '.' or '_'))
+                return null;
+        return StoreWebPage + id;
+    }
+
     public static bool IsWebLink(string? url)
     {
         if (string.IsNullOrEmpty(url) || url.Length > 2048)
@@ -22,6 +40,7 @@ internal static class LinkOpener
 
     public static void Open(string url)
     {
+        url = ForDesktop(url) ?? url;
         if (!IsWebLink(url))
         {
             Log.Write($"[Links] not opened (only http and https links are): {url}");

@@ -10,18 +10,11 @@ internal sealed class UiPointer
     private readonly List<Button> _buttons = new();
     private Button? _captured;
 
-    /// <summary>The text field that takes typed text, set by a click on its button.</summary>
-    public TextInput? Focused { get; private set; }
-
     /// <summary>Whether the game should see the pointer as pressed in this frame.</summary>
     public bool Update(World world, bool down, bool pressedNow, bool releasedNow, Vec2 position)
     {
         if (pressedNow)
-        {
             _captured = TopButtonAt(world, position);
-            if (_captured == null)
-                Focused = null;
-        }
         if (_captured == null)
             return down || pressedNow;
         if (releasedNow || !down)
@@ -34,19 +27,14 @@ internal sealed class UiPointer
         return false;
     }
 
-    public void Unfocus() => Focused = null;
-
     private void Activate(World world, Button button)
     {
         if (!button.Interactable)
             return;
         // The switch flips first, so click listeners already read its new value.
         button.gameObject.GetComponent<Toggle>()?.Flip();
-        // Through the world's input, so a recording sees the click.
+        // Through the world's input, so a recording sees the click (a text field's click gives it the focus).
         world.Input.ClickButton(button);
-        var input = button.gameObject.GetComponent<TextInput>();
-        if (input != null)
-            Focused = input;
     }
 
     /// <summary>The active interface button under a point, topmost by depth (later built wins a tie).</summary>

@@ -52,6 +52,7 @@ internal static partial class ArtPainter
             [ArtNames.IconClose] = Icon(Close),
             [ArtNames.Wall] = Wall(),
         };
+        AddColourSymbols(art);
         return art;
     }
 

@@ -1,67 +1,89 @@
-using System.Diagnostics;
-
 namespace Zorvex.Desktop.Rendering;
 
-/// <summary>Finds a bold TrueType font on this machine: fontconfig first, then well-known places.</summary>
-internal static class FontLocator
+/// <summary>
+/// Finds the TrueType faces that labels name (<see cref="LabelFonts"/>) on this machine: fontconfig first, then
+/// well-known places. A face is taken only when it draws the whole Cyrillic block, so Russian never shows boxes.
+/// </summary>
+internal sealed class FontLocator(string fontconfig = "fc-match", TimeSpan? limit = null)
 {
-    private static readonly string[] KnownPaths =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-        "/Library/Fonts/Arial Bold.ttf",
-        @"C:\Windows\Fonts\arialbd.ttf",
-        @"C:\Windows\Fonts\segoeuib.ttf",
-    ];
+    /// <summary>A hung fontconfig costs this long once; the locator asks it nothing more after that.</summary>
+    public static readonly TimeSpan DefaultLimit = TimeSpan.FromSeconds(3);
 
-    public static string? Find()
+    private readonly TimeSpan _limit = limit ?? DefaultLimit;
+    private bool _fontconfigFailed;
+
+    private static readonly Dictionary<string, string[]> Patterns = new(StringComparer.Ordinal)
     {
-        var fromConfig = AskFontconfig();
-        if (fromConfig != null)
-            return fromConfig;
-        foreach (var path in KnownPaths)
-            if (IsTrueType(path))
+        [LabelFonts.Default] = ["DejaVu Sans:bold", "Noto Sans:bold", "Liberation Sans:bold", "Arial:bold", "sans-serif:bold:lang=ru"],
+        [LabelFonts.Condensed] = ["DejaVu Sans Condensed:bold", "Noto Sans:condensed:bold", "Liberation Sans Narrow:bold", "Arial Narrow:bold"],
+    };
+
+    private static readonly Dictionary<string, string[]> KnownPaths = new(StringComparer.Ordinal)
+    {
+        [LabelFonts.Default] =
+        [
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+            "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+            "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+            "/Library/Fonts/Arial Bold.ttf",
+            @"C:\Windows\Fonts\arialbd.ttf",
+            @"C:\Windows\Fonts\segoeuib.ttf",
+        ],
+        [LabelFonts.Condensed] =
+        [
+            "/usr/share/fonts/truetype/dejavu/DejaVuSansCondensed-Bold.ttf",
+            "/usr/share/fonts/dejavu/DejaVuSansCondensed-Bold.ttf",
+            "/usr/share/fonts/TTF/DejaVuSansCondensed-Bold.ttf",
+            "/usr/share/fonts/truetype/noto/NotoSans-CondensedBold.ttf",
+            "/usr/share/fonts/truetype/liberation/LiberationSansNarrow-Bold.ttf",
+            "/System/Library/Fonts/Supplemental/Arial Narrow Bold.ttf",
+            "/Library/Fonts/Arial Narrow Bold.ttf",
+            @"C:\Windows\Fonts\ARIALNB.TTF",
+        ],
+    };
+
+    /// <summary>The faces the game knows, in the order they are looked for.</summary>
+    public static IReadOnlyCollection<string> Faces => Patterns.Keys;
+
+    /// <summary>A file for <paramref name="face"/> other than <paramref name="taken"/>; null when the machine has none.</summary>
+    public string? Find(string face, string? taken = null)
+    {
+        if (!Patterns.TryGetValue(face, out var patterns))
+            return null;
+        foreach (var pattern in patterns)
+            if (Usable(AskFontconfig(pattern), taken) is { } path)
                 return path;
+        foreach (var path in KnownPaths[face])
+            if (Usable(path, taken) is { } known)
+                return known;
         return null;
     }
 
-    private static string? AskFontconfig()
+    /// <summary>The file fontconfig matches to <paramref name="pattern"/>, or null when it fails or overruns the limit.</summary>
+    public string? AskFontconfig(string pattern)
     {
-        if (OperatingSystem.IsWindows())
+        if (_fontconfigFailed || OperatingSystem.IsWindows())
             return null;
-        try
+        var output = ProcessOutput.Read(fontconfig, ["--format=%{file}", pattern], _limit);
+        if (output == null)
         {
-            var info = new ProcessStartInfo("fc-match")
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            info.ArgumentList.Add("--format=%{file}");
-            info.ArgumentList.Add("DejaVu Sans:bold");
-            using var process = Process.Start(info);
-            if (process == null)
-                return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000))
-            {
-                process.Kill();
-                return null;
-            }
-            return IsTrueType(output) ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
+            _fontconfigFailed = true;
             return null;
         }
+        return output.Trim();
     }
 
+    private static string? Usable(string? path, string? taken) =>
+        IsOutlineFont(path) && !string.Equals(path, taken, StringComparison.Ordinal) &&
+        GlyphCoverage.Covers(path!, GlyphCoverage.CyrillicFirst, GlyphCoverage.CyrillicLast)
+            ? path
+            : null;
+
     // Raylib reads TrueType and OpenType outlines, not the bitmap or collection formats fontconfig may offer.
-    private static bool IsTrueType(string path) =>
+    private static bool IsOutlineFont(string? path) =>
         !string.IsNullOrEmpty(path) && File.Exists(path) &&
         (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
 }

@@ -159,7 +159,7 @@ internal sealed partial class SceneRenderer(ArtLibrary art, TextRenderer text)
         var size = label.FontSize * MathF.Abs(go.LossyScale.Y) * PixelsPerUnit(screenSpace);
         if (size < 1)
             return;
-        var font = text.Font;
+        var font = text.For(label.Font);
         var spacing = size * 0.02f;
         var extent = Raylib.MeasureTextEx(font, label.Text, size, spacing);
         var originX = label.Alignment switch

@@ -2,38 +2,68 @@ using Raylib_cs;
 
 namespace Zorvex.Desktop.Rendering;
 
-/// <summary>Text in one TrueType font with Latin and Cyrillic glyphs, or Raylib's own font when none is found.</summary>
+/// <summary>
+/// The faces labels name (<see cref="LabelFonts"/>), each a TrueType font with Latin and Cyrillic glyphs. A face the
+/// machine lacks is drawn in the default one; with no face at all, Raylib's own font stands in.
+/// </summary>
 internal sealed class TextRenderer : IDisposable
 {
     private const int BaseSize = 96;
-    private readonly bool _owned;
+    private readonly Dictionary<string, Font> _faces;
+    private readonly List<Font> _owned;
 
-    private TextRenderer(Font font, bool owned)
+    private TextRenderer(Font fallback, Dictionary<string, Font> faces, List<Font> owned)
     {
-        Font = font;
+        Font = fallback;
+        _faces = faces;
         _owned = owned;
     }
 
+    /// <summary>The default face.</summary>
     public Font Font { get; }
+
+    /// <summary>The font of a label's face; the default face for one not loaded.</summary>
+    public Font For(string face) => _faces.TryGetValue(face, out var font) ? font : Font;
 
     public static TextRenderer Load()
     {
-        var path = FontLocator.Find();
-        if (path == null)
+        var locator = new FontLocator();
+        var faces = new Dictionary<string, Font>(StringComparer.Ordinal);
+        var owned = new List<Font>();
+        string? previous = null;
+        foreach (var face in FontLocator.Faces)
         {
-            Log.Write("[Text] no TrueType font found; using the built-in font");
-            return new TextRenderer(Raylib.GetFontDefault(), false);
+            var path = locator.Find(face, previous);
+            if (path == null || LoadFace(path) is not { } font)
+                continue;
+            faces[face] = font;
+            owned.Add(font);
+            previous ??= path;
         }
+        if (!faces.TryGetValue(LabelFonts.Default, out var fallback))
+        {
+            if (faces.Count == 0)
+            {
+                Log.Write("[Text] no TrueType font with Cyrillic letters found; using the built-in font");
+                return new TextRenderer(Raylib.GetFontDefault(), faces, owned);
+            }
+            fallback = owned[0];
+        }
+        return new TextRenderer(fallback, faces, owned);
+    }
+
+    private static Font? LoadFace(string path)
+    {
         var codepoints = Codepoints();
         var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
-            Log.Write($"[Text] the font {path} could not be loaded; using the built-in font");
-            return new TextRenderer(Raylib.GetFontDefault(), false);
+            Log.Write($"[Text] the font {path} could not be loaded");
+            return null;
         }
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new TextRenderer(font, true);
+        return font;
     }
 
     private static int[] Codepoints()
@@ -51,7 +81,8 @@ internal sealed class TextRenderer : IDisposable
 
     public void Dispose()
     {
-        if (_owned)
-            Raylib.UnloadFont(Font);
+        foreach (var font in _owned)
+            Raylib.UnloadFont(font);
+        _owned.Clear();
     }
 }

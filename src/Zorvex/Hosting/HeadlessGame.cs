@@ -23,19 +23,27 @@ public sealed class HeadlessGame : IDisposable
     {
     }
 
-    private HeadlessGame(int seed, IKeyValueStore store, bool record, Replay? replay = null, string language = Languages.English)
+    private HeadlessGame(int seed, IKeyValueStore store, bool record, Replay? replay = null, string language = Languages.English,
+        Action<World>? configure = null)
     {
         var spoken = Languages.FromCode(language) ?? throw new ArgumentException($"the game does not speak '{language}'", nameof(language));
         _previousSink = Log.Sink;
         Log.Sink = LogLines.Add;
         // The starting store is taken before the scene writes its first-run defaults.
         var recorder = record ? new ReplayRecorder(seed, store) : null;
-        _session = new GameSession(seed, store, world => (world.Services.Localization as LocalizationTable)?.Choose(
-            spoken, spoken == Languages.Russian ? "RU" : "US"));
+        _session = new GameSession(seed, store, world =>
+        {
+            (world.Services.Localization as LocalizationTable)?.Choose(spoken, spoken == Languages.Russian ? "RU" : "US");
+            configure?.Invoke(world);
+        });
         _session.Recorder = recorder;
         if (replay != null)
             _session.Player = new ReplayPlayer(replay);
     }
+
+    /// <summary>A game with the publisher kit the window shows: its video, interstitial and panels are scene overlays.</summary>
+    public static HeadlessGame WithLocalKit(int seed = 1, bool noVideos = false) =>
+        new(seed, new MemoryStore(), false, configure: world => LocalKit.LocalPublisherKit.Install(world, noVideos));
 
     /// <summary>A game whose input is recorded from its first frame; see <see cref="Recording"/>.</summary>
     public static HeadlessGame Record(int seed = 1, string? storeDirectory = null) =>
@@ -119,6 +127,13 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
     public void PressKey(GameKey key) => World.Input.PressKey(key);
+
+    /// <summary>The focused field's text after typing, as the window's keyboard would give it; nothing when no field has the focus.</summary>
+    public void TypeText(string text)
+    {
+        if (World.Input.Focused is { } field)
+            World.Input.TypeText(field, text);
+    }
 
     /// <summary>The window losing focus, as the desktop host reports it.</summary>
     public void LoseFocus() => World.Input.PressKey(GameKey.FocusLost);

@@ -12,7 +12,7 @@ internal static class ColourSymbolParts
         mark.SetParent(ball, false);
         var sprite = mark.AddComponent<Sprite>();
         sprite.SpriteName = ColourSymbol.NameFor(0);
-        sprite.Dimensions = new Vec2(48, 48);
+        sprite.Dimensions = new Vec2(56, 56);
         sprite.Color = new Color(1, 1, 1, 0);
         sprite.Depth = ballDepth + MarkDepthAbove;
         mark.AddComponent<ColourSymbol>();

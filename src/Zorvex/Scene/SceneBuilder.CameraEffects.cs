@@ -18,6 +18,8 @@ public static partial class SceneBuilder
             new(new Shader("Ripple4")),
         };
         effect.m_SdrRippleMask = new Shader("RippleMask");
+        // The wobble acts within a disc stretched over the screen.
+        effect.m_Ripple4.Mask = new Texture(ArtNames.Circle, 128, 128);
 
         var controller = ctx.Register("CameraController", ctx.Make("CameraController")).AddComponent<CameraController>();
         controller._cameraShakers.Add(shaker);

@@ -16,6 +16,10 @@ public static partial class SceneBuilder
         BuildPreloader(ctx, root);
         SettingsScreen.Build(ctx, root, ctx.Get("MenuPanel"), ctx.Get("Managers"));
         PauseScreen.Build(ctx, root, ctx.Get("Managers"));
+        MessageScreen.Build(ctx, root, ctx.Get("Managers"));
+        FrameOverlayScreen.Build(ctx, root, ctx.Get("Managers"));
+        BuildLevelLabel(ctx, ctx.Get("Hud"));
+        BuildCannonPoint(ctx, gui);
         ctx.AfterBuild(() =>
         {
             if (ctx.TryGet("GUIAnimator")?.GetComponent<GUIAnimator>() is { } animator)
@@ -93,8 +97,6 @@ public static partial class SceneBuilder
         cameraTween.Curve = EaseCurve.SineInOut;
         cameraTween.to = camera.GetComponent<Camera>()!.BackgroundColor;
         gui._cameraTweenColor = cameraTween;
-
-        ctx.AfterBuild(() => gui._canonPointTweenAlpha ??= ctx.TryGet("CannonPoint")?.GetComponent<TweenAlphaSprite>());
     }
 
     private static void BuildHints(SceneContext ctx, GameObject root, GUIController gui)

@@ -14,6 +14,7 @@ public static partial class SceneBuilder
         ctx.Register("NativeCommon", ctx.Make("NativeCommon", managers)).AddComponent<NativeCommon>();
         ctx.Register("AppstoreHandler", ctx.Make("AppstoreHandler", managers)).AddComponent<AppstoreHandler>();
         StoreLinks(ctx.Register("URLS", ctx.Make("URLS", managers)).AddComponent<URLS>(), ctx.World.Services.App.PackageId);
+        BuildLocalKit(ctx);
     }
 
     /// <summary>The game's and the publisher's store pages and social links.</summary>

@@ -17,6 +17,7 @@ public static partial class SceneBuilder
             BuildChain(ctx);
             BuildShooter(ctx);
             BuildInterface(ctx);
+            BuildDebugTuning(ctx);
             ctx.RunWiring();
         }
         return ctx;

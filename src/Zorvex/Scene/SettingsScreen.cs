@@ -39,21 +39,21 @@ internal static class SettingsScreen
     /// <summary>A wide switch: its name, "On" or "Off" at the right, and what it does underneath.</summary>
     private static Toggle Row(SceneContext ctx, GameObject panel, string name, float y, string term, string infoTerm, Action onChange)
     {
-        var back = UiFactory.Sprite(ctx, name, panel, new Vec2(0, y), ArtNames.RoundedPanel, new Vec2(900, 190), RowColor, Depth + 1);
+        var back = UiFactory.Sprite(ctx, name, panel, new Vec2(0, y), ArtNames.RoundedPanel, new Vec2(960, 190), RowColor, Depth + 1);
         back.Type = SpriteType.Sliced;
         var go = back.gameObject;
-        go.AddComponent<Button>().HitSize = new Vec2(900, 190);
+        go.AddComponent<Button>().HitSize = new Vec2(960, 190);
         go.AddComponent<InteractableWhenVisible>();
         var toggle = go.AddComponent<Toggle>();
         toggle.OnChange += onChange;
 
-        var caption = UiFactory.Term(ctx, name + "Caption", go, new Vec2(-410, 30), term, 54, Depth + 2);
+        var caption = UiFactory.Term(ctx, name + "Caption", go, new Vec2(-440, 30), term, 54, Depth + 2);
         caption.Alignment = TextAlignment.Left;
-        var info = UiFactory.Term(ctx, name + "Info", go, new Vec2(-410, -45), infoTerm, 32, Depth + 2);
+        var info = UiFactory.Term(ctx, name + "Info", go, new Vec2(-440, -45), infoTerm, 32, Depth + 2);
         info.Alignment = TextAlignment.Left;
         info.Color = UiFactory.TextColor.WithAlpha(0.8f);
-        var state = UiFactory.Term(ctx, name + "State", go, new Vec2(360, 30), "Settings.Off", 54, Depth + 2);
-        var mark = UiFactory.Sprite(ctx, name + "Mark", go, new Vec2(360, -45), ArtNames.Ring, new Vec2(50, 50), new Color(0.45f, 0.95f, 0.55f, 1), Depth + 2);
+        var state = UiFactory.Term(ctx, name + "State", go, new Vec2(390, 30), "Settings.Off", 54, Depth + 2);
+        var mark = UiFactory.Sprite(ctx, name + "Mark", go, new Vec2(390, -45), ArtNames.Ring, new Vec2(50, 50), new Color(0.45f, 0.95f, 0.55f, 1), Depth + 2);
         var look = go.AddComponent<ToggleLook>();
         look.Toggle = toggle;
         look.Caption = state;

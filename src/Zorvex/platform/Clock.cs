@@ -16,6 +16,12 @@ public sealed class Clock
     public float TimeScale { get; set; } = 1f;
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// Real seconds between the last two pictures shown, set by a host that draws (several fixed frames may share
+    /// one picture); 0 where nothing is drawn. Only what is shown reads it, never the simulation.
+    /// </summary>
+    public float PresentedFrameTime { get; set; }
+
     /// <summary>Advances one frame of <paramref name="realSeconds"/> real seconds.</summary>
     public void Advance(float realSeconds)
     {

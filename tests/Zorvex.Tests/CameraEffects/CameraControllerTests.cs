@@ -85,29 +85,48 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void A_chain_reaction_of_depth_two_ripples_at_its_place_and_shallower_matches_do_not()
+    public void Every_chain_reaction_ripples_at_its_place_and_the_direct_match_does_not()
     {
         using var f = new ShooterFixture();
         var (_, _, effect) = Equip(f.World);
         f.Path.PauseBonusEffect = true;
-        // The direct match of the 2s, a reaction of depth 1 (the 1s), then one of depth 2 (the 0s).
+        // The direct match of the 2s, then the 1s close up (step 2), then the 0s (step 3).
         var chain = f.Chain("30011222103");
+        var seen = new List<(int Score, float X, float Y, float ExpectedX, float ExpectedY)>();
+        Ball[] middles = [chain[4], chain[2]];
 
         f.Path.StartCoroutine(f.Path.DelayedCheckEqualBalls(chain[6], false, null, 0, new List<Ball>()));
-        f.Run(1);
-        Assert.Equal(0, effect.m_CurrentRippleClick);
-        // The middle ball of the run of 0s is where the deep reaction goes off.
-        var frames = 0;
-        while (effect.m_CurrentRippleClick == 0 && frames++ < 600)
+        for (var frame = 0; frame < 600 && seen.Count < 3; frame++)
+        {
+            var before = effect.m_CurrentRippleClick;
             f.World.Frame();
-        var expected = f.World.MainCamera!.WorldToScreen(chain[2].gameObject.Position);
-        f.Run(0.5f);
+            if (effect.m_CurrentRippleClick == before)
+                continue;
+            var slot = effect.m_RippleClick[before]!;
+            var expected = f.World.MainCamera!.WorldToScreen(middles[Math.Min(seen.Count, 1)].gameObject.Position);
+            seen.Add((f.Gui.Scores, slot.MouseX, slot.MouseY, expected.X / TouchInput.ScreenWidth, expected.Y / TouchInput.ScreenHeight));
+        }
 
         Assert.Equal(33, f.Gui.Scores);
-        Assert.Equal(1, effect.m_CurrentRippleClick);
-        var slot = effect.m_RippleClick[0]!;
-        Assert.Equal(expected.X / TouchInput.ScreenWidth, slot.MouseX, 3);
-        Assert.Equal(expected.Y / TouchInput.ScreenHeight, slot.MouseY, 3);
-        Assert.Equal(0.3f, slot.Progress, 2);
+        Assert.Equal([13, 33], seen.ConvertAll(s => s.Score));
+        foreach (var s in seen)
+        {
+            Assert.Equal(s.ExpectedX, s.X, 3);
+            Assert.Equal(s.ExpectedY, s.Y, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(5, true)]
+    public void A_reaction_ripples_from_the_controller_s_step_on(int depth, bool ripples)
+    {
+        using var world = new World(3);
+        var (controller, _, effect) = Equip(world);
+
+        controller.ChainReaction(Vec3.Zero, depth);
+
+        Assert.Equal(ripples ? 1 : 0, effect.m_CurrentRippleClick);
     }
 }

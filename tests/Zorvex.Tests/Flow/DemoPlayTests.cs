@@ -6,8 +6,8 @@ namespace Zorvex.Tests.Flow;
 public sealed class DemoPlayTests
 {
     [Theory]
-    [InlineData(3, 0)] // point mode
-    [InlineData(2, 1)] // pull mode
+    [InlineData(5, 0)] // point mode
+    [InlineData(6, 1)] // pull mode
     public void A_demo_player_plays_whole_games_and_the_best_score_is_kept(int seed, int pull)
     {
         var dir = Path.Combine(Path.GetTempPath(), "zorvex-demo-" + Guid.NewGuid().ToString("N"));

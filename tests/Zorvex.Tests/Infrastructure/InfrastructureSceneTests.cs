@@ -59,4 +59,42 @@ public sealed class InfrastructureSceneTests
             Directory.Delete(dir, true);
         }
     }
+
+    // A hand-edited settings file: a key named twice and an unrelated entry that cannot be read. The game starts
+    // and keeps the best score.
+    [Theory]
+    [InlineData("\"FirstRun\": { \"type\": \"int\", \"value\": 1 },")]
+    [InlineData("\"GiftCounter\": { \"type\": \"int\", \"value\": \"lots\" },")]
+    public void A_settings_file_with_a_bad_entry_starts_the_game_with_the_best_score(string extra)
+    {
+        var dir = Directory.CreateTempSubdirectory("zorvex-store-").FullName;
+        try
+        {
+            using (var game = new HeadlessGame(seed: 3, storeDirectory: dir))
+            {
+                game.Step(2);
+                SavingData.SetData(SavingData.BEST_SCORE, 812);
+                game.Step();
+            }
+            var path = Path.Combine(dir, FileStore.FileName);
+            var text = File.ReadAllText(path);
+            var at = text.IndexOf("\"entries\": {", StringComparison.Ordinal) + "\"entries\": {".Length;
+            File.WriteAllText(path, text[..at] + extra + text[at..]);
+
+            // The store is read before the game takes over the log.
+            var lines = new List<string>();
+            Log.Sink = lines.Add;
+            using (var again = new HeadlessGame(seed: 3, storeDirectory: dir))
+            {
+                again.Step(2);
+                Assert.Equal(812, GUIController.Instance!._hiScores);
+            }
+            Assert.Single(lines, l => l.StartsWith("[Store]", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.Sink = null;
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -38,6 +38,8 @@ public sealed class SigningSettingsTests : IDisposable
     [Theory]
     [InlineData("not json")]
     [InlineData("""{ "privateKey": 5, "keys": [] }""")]
+    [InlineData("[]")]
+    [InlineData("\"x\"")]
     public void A_broken_or_empty_file_gives_the_built_in_values_without_telling_them(string content)
     {
         WriteFile(content);

@@ -10,7 +10,7 @@ public sealed class ReplayGameTests
 
     [Theory]
     [InlineData(3, true)]
-    [InlineData(11, false)]
+    [InlineData(17, false)]
     public void A_recorded_demo_game_replays_to_the_same_end(int seed, bool pointMode)
     {
         Replay replay;

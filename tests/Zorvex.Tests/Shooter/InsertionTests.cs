@@ -42,6 +42,24 @@ public sealed class InsertionTests
     }
 
     [Fact]
+    public void A_shot_on_the_front_of_a_ball_within_one_spacing_of_the_end_leaves_the_field_with_all_its_moves()
+    {
+        using var f = new ShooterFixture();
+        f.Path.PauseBonusEffect = true;
+        var chain = f.Chain("0123", from: f.Path.PathLength - 0.5f - 3 * f.D);
+        var front = chain[^1];
+        var shot = f.MakeBall(0, front.gameObject.Position + new Vec3(0.9f, -0.3f, 0));
+
+        f.Path.InsertBallInSequence(shot, front);
+        f.Run(1);
+
+        // There is no slot past the end: the shot is removed, and nothing drags it back onto the field.
+        Assert.DoesNotContain(shot, f.Path.BallSequence);
+        Assert.Equal(ParkingPositions.DestroyedBall, shot.gameObject.Position);
+        Assert.Equal(4, f.Path.BallSequence.Count);
+    }
+
+    [Fact]
     public void A_struck_ball_that_left_the_chain_drops_the_shot_and_restarts_the_chain()
     {
         using var f = new ShooterFixture();

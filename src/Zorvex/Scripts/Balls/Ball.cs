@@ -34,6 +34,12 @@ public sealed partial class Ball : Component
     public float _shootLength;
     public TrailRenderer? _ballTrail;
 
+    /// <summary>
+    /// Grows each time the ball goes back to its pool. A task that moves the ball remembers it and ends when it
+    /// changes, so a removed ball is not dragged back onto the field (nor its next life disturbed).
+    /// </summary>
+    internal int PoolTurn { get; private set; }
+
     /// <summary>Initialize has run.</summary>
     public bool IsInitialized => _transform != null;
 
@@ -146,6 +152,7 @@ public sealed partial class Ball : Component
         if (_rigidbody2D != null)
             _rigidbody2D.Simulated = false;
         gameObject.Position = ParkingPositions.DestroyedBall;
+        PoolTurn++;
         PoolAccess.Free(PoolCollection.BALL, gameObject);
     }
 

@@ -14,7 +14,10 @@ public sealed class CameraController : MonoSingleton<CameraController>
     public float _fadeInTime = 0.5f;
     public float _fadeOutTime = 0.5f;
 
-    /// <summary>The chain-reaction depth from which a reaction sends a ripple across the picture.</summary>
+    /// <summary>
+    /// The step of a chain reaction from which it sends a ripple across the picture, counting the direct match as
+    /// step 1: at 2 every reaction after the direct match ripples, the match itself does not.
+    /// </summary>
     public int _rippleChainDepth = 2;
 
     private bool _reducedMotion;
@@ -43,7 +46,7 @@ public sealed class CameraController : MonoSingleton<CameraController>
             shaker?.ShakeOnce(_magnitude, _roughness, _fadeInTime, _fadeOutTime);
     }
 
-    /// <summary>A chain reaction at <paramref name="depth"/> went off at <paramref name="position"/>; deep ones ripple.</summary>
+    /// <summary>Step <paramref name="depth"/> of a chain reaction (the direct match is 1) went off at <paramref name="position"/>.</summary>
     public void ChainReaction(Vec3 position, int depth)
     {
         if (depth >= _rippleChainDepth)

@@ -42,8 +42,8 @@ public sealed class PauseController : MonoSingleton<PauseController>
         }
         if (input.KeyPressedFor(this, GameKey.Pause) || input.KeyPressedFor(this, GameKey.Back))
         {
-            input.Take(GameKey.Pause);
-            input.Take(GameKey.Back);
+            input.ConsumeKey(GameKey.Pause);
+            input.ConsumeKey(GameKey.Back);
             Resume();
         }
     }

@@ -154,10 +154,11 @@ public sealed partial class BezierPathController
     public IEnumerator ShiftBallTo(Ball ball, Vec3 targetPosition, float time)
     {
         var start = ball.gameObject.Position;
+        var turn = ball.PoolTurn;
         var passed = 0f;
         while (true)
         {
-            if (ball.IsDestroyed)
+            if (ball.IsDestroyed || ball.PoolTurn != turn)
                 yield break;
             if (!(time > passed))
             {

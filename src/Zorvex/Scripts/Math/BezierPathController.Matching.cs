@@ -179,7 +179,7 @@ public sealed partial class BezierPathController
         if (_scoresMultiplier != 0)
         {
             popup?.Show(position, _scoresMultiplier * 10, false);
-            CameraController.Instance?.ChainReaction(position, _scoresMultiplier);
+            CameraController.Instance?.ChainReaction(position, _scoresMultiplier + 1);
             World.Services.Haptics.HeavyImpact();
             if (!bomb && sound != null)
             {

@@ -19,7 +19,7 @@ public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
     {
         if (!IsOpen || !World.Input.KeyPressedFor(this, GameKey.Back))
             return;
-        World.Input.Take(GameKey.Back);
+        World.Input.ConsumeKey(GameKey.Back);
         Close();
     }
 

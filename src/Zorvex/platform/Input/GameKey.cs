@@ -15,4 +15,7 @@ public enum GameKey
 
     /// <summary>Not a key: the window lost focus or was minimised, reported like one so that replays hold it too.</summary>
     FocusLost = 6,
+
+    /// <summary>Confirms the text field in focus (Enter on the desktop).</summary>
+    Submit = 7,
 }

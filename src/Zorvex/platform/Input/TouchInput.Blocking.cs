@@ -54,18 +54,6 @@ public sealed partial class TouchInput
         return LiveHold() is { } live && ReferenceEquals(live.Holder, holder);
     }
 
-    /// <summary>
-    /// The holder acted on a key: nothing else sees it in this frame, even once the holder has let the input go
-    /// (the back key that closes an overlay must not also act as the game's back key).
-    /// </summary>
-    public void Take(GameKey key)
-    {
-        if (key == GameKey.Back)
-            _backPressed = false;
-        else if ((uint)key < KeyCount)
-            _keysPressed[(int)key] = false;
-    }
-
     private Hold? LiveHold()
     {
         for (var i = _holds.Count - 1; i >= 0; i--)

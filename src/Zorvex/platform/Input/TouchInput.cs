@@ -18,12 +18,13 @@ public sealed partial class TouchInput
     private bool _startedThisFrame;
     private readonly bool[] _keysPending = new bool[KeyCount];
     private readonly bool[] _keysPressed = new bool[KeyCount];
-    private const int KeyCount = (int)GameKey.FocusLost + 1;
+    private const int KeyCount = (int)GameKey.Submit + 1;
 
     // Plain lists instead of multicast delegates: raising every frame must not allocate.
     private readonly List<Action<Gesture>> _onStart = new();
     private readonly List<Action<Gesture>> _onDown = new();
     private readonly List<Action<Gesture>> _onUp = new();
+    private readonly List<Action> _onKeys = new();
 
     public event Action<Gesture> TouchStart
     {
@@ -41,6 +42,16 @@ public sealed partial class TouchInput
     {
         add => _onUp.Add(value);
         remove => _onUp.Remove(value);
+    }
+
+    /// <summary>
+    /// Raised in the input phase of a frame in which a key was pressed, before touches and per-frame steps, so that
+    /// an open overlay takes the keys it answers (the back key closing it) before the game acts on them.
+    /// </summary>
+    public event Action KeysPressed
+    {
+        add => _onKeys.Add(value);
+        remove => _onKeys.Remove(value);
     }
 
     /// <summary>The back key was pressed in this frame (false for the game while input is blocked).</summary>
@@ -79,6 +90,15 @@ public sealed partial class TouchInput
             _keysPending[(int)key] = true;
     }
 
+    /// <summary>Game side: the key is taken; for the rest of this frame it reads as not pressed.</summary>
+    public void ConsumeKey(GameKey key)
+    {
+        if (key == GameKey.Back)
+            _backPressed = false;
+        else if ((uint)key < KeyCount)
+            _keysPressed[(int)key] = false;
+    }
+
     /// <summary>Host side: a click on an interface button, which the host's pointer routed to it; false when ignored.</summary>
     public bool ClickButton(Button button)
     {
@@ -109,11 +129,16 @@ public sealed partial class TouchInput
     {
         _backPressed = _backPending;
         _backPending = false;
+        var anyKey = _backPressed;
         for (var i = 0; i < KeyCount; i++)
         {
             _keysPressed[i] = _keysPending[i];
+            anyKey |= _keysPending[i];
             _keysPending[i] = false;
         }
+        if (anyKey)
+            RaiseKeys();
+        DispatchSubmit();
         PointerReleasedThisFrame = false;
         if (paused)
         {
@@ -123,6 +148,8 @@ public sealed partial class TouchInput
         }
         if (_startedThisFrame)
         {
+            // A press that reaches the game (not a button) takes the typing away from any field.
+            Focus(null);
             _startedThisFrame = false;
             _wasPressed = true;
             _gesture.StartPosition = _position;
@@ -155,6 +182,21 @@ public sealed partial class TouchInput
     {
         _backPressed = false;
         Array.Clear(_keysPressed);
+    }
+
+    private void RaiseKeys()
+    {
+        for (var i = 0; i < _onKeys.Count; i++)
+        {
+            try
+            {
+                _onKeys[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Input] key handler failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
     }
 
     private void Raise(List<Action<Gesture>> handlers)

@@ -37,4 +37,7 @@ public sealed class Services
     public IPublisherKit PublisherKit { get; set; }
     public ILocalization Localization { get; set; } = new LocalizationTable();
     public IDebugConsole Console { get; set; } = new DebugConsole();
+
+    /// <summary>The window's size in real pixels; the desktop replaces the stand-in with its window.</summary>
+    public IDisplay Display { get; set; } = new FixedDisplay();
 }

@@ -1,13 +1,12 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Zorvex.Platform;
 
 /// <summary>
 /// The store kept in a JSON file. Changes are written at the end of the frame in which they happen, through a
-/// temporary file that is flushed and renamed over the old one, so a crash never leaves half a file. A file that
-/// cannot be read is moved aside and the store starts empty; a folder that cannot be written keeps the values in
-/// memory. Neither stops the game.
+/// temporary file that is flushed and renamed over the old one (the folder is flushed after the rename), so a crash
+/// never leaves half a file. Entries that cannot be read are set aside and the others kept; a file that cannot be
+/// opened at all, or a folder that cannot be written, keeps the values in memory. None of it stops the game.
 /// </summary>
 public sealed class FileStore : MemoryStore
 {
@@ -38,49 +37,119 @@ public sealed class FileStore : MemoryStore
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "zorvex");
     }
 
+    /// <summary>
+    /// The file exists but could not be read (permissions, a lock), or what could not be read could not be set
+    /// aside: the file is left as it is and this session's settings live in memory only.
+    /// </summary>
+    public bool KeepsInMemoryOnly { get; private set; }
+
     private void Load()
     {
         if (!File.Exists(FilePath))
             return;
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
-                ?? throw new JsonException("the top level is not an object");
-            var entries = root["entries"] as JsonObject ?? throw new JsonException("no entries");
-            foreach (var (key, node) in entries)
-            {
-                if (node is not JsonObject e)
-                    throw new JsonException($"entry '{key}' is not an object");
-                var type = (string?)e["type"];
-                var value = e["value"];
-                Entries[key] = type switch
-                {
-                    "int" => StoreEntry.Of(value!.GetValue<int>()),
-                    "float" => StoreEntry.Of(value!.GetValue<float>()),
-                    "string" => StoreEntry.Of(value!.GetValue<string>()),
-                    _ => throw new JsonException($"entry '{key}' has an unknown type"),
-                };
-            }
+            bytes = File.ReadAllBytes(FilePath);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or NullReferenceException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Entries.Clear();
-            var aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            // Not a broken file: moving it aside or writing over it would lose settings that are still there.
+            KeepsInMemoryOnly = true;
+            Log.Write($"[Store] the settings file {FilePath} cannot be read ({e.Message}); it is left as it is and this session's settings are kept in memory until the game closes");
+            return;
+        }
+
+        var read = StoreFileReader.Read(bytes);
+        foreach (var (key, entry) in read.Entries)
+            Entries[key] = entry;
+        if (read.Damage == null && read.Dropped.Count == 0)
+            return;
+
+        string aside;
+        try
+        {
+            aside = read.Damage != null ? CopyAside(bytes) : WriteAside(read.Dropped);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepsInMemoryOnly = true;
+            Log.Write($"[Store] the settings file could not be read in full ({Describe(read)}) and the unreadable part could not be set aside ({e.Message}); it is left as it is and this session's settings are kept in memory until the game closes");
+            return;
+        }
+        // Write the readable part back at once, so the next start reads a whole file.
+        Dirty = true;
+        Log.Write($"[Store] the settings file could not be read in full ({Describe(read)}); {read.Entries.Count} setting(s) kept; what could not be read was set aside in {aside}");
+    }
+
+    private static string Describe(StoreFileReader.Result read)
+    {
+        var parts = new List<string>();
+        if (read.Damage != null)
+            parts.Add(read.Damage);
+        foreach (var d in read.Dropped)
+            parts.Add($"entry '{d.Key}' dropped: {d.Reason}");
+        return string.Join("; ", parts);
+    }
+
+    /// <summary>A damaged file cannot be split into readable and unreadable parts: a copy of all of it is kept.</summary>
+    private string CopyAside(byte[] bytes)
+    {
+        var path = NewAsideFile(out var stream);
+        using (stream)
+        {
+            stream.Write(bytes);
+            stream.Flush(true);
+        }
+        return path;
+    }
+
+    private string WriteAside(List<StoreFileReader.DroppedEntry> dropped)
+    {
+        var path = NewAsideFile(out var stream);
+        using (stream)
+        {
+            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                w.WriteStartObject();
+                w.WriteStartObject("entries");
+                foreach (var d in dropped)
+                {
+                    w.WritePropertyName(d.Key);
+                    w.WriteRawValue(d.RawJson, skipInputValidation: true);
+                }
+                w.WriteEndObject();
+                w.WriteEndObject();
+            }
+            stream.Flush(true);
+        }
+        return path;
+    }
+
+    /// <summary>A set-aside file under a name no earlier one has: it is created new, never written over.</summary>
+    private string NewAsideFile(out FileStream stream)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        for (var n = 1; ; n++)
+        {
+            var path = FilePath + ".broken-" + stamp + (n > 1 ? "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
+            if (File.Exists(path))
+                continue;
             try
             {
-                File.Move(FilePath, aside, true);
-                Log.Write($"[Store] the settings file could not be read ({e.Message}); it was moved to {aside} and the game starts with empty settings");
+                stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                return path;
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            catch (IOException) when (File.Exists(path) && n < 1000)
             {
-                Log.Write($"[Store] the settings file could not be read ({e.Message}) nor moved aside; the game starts with empty settings");
+                // Taken between the look and the creation; try the next name.
             }
         }
     }
 
     public override void Flush()
     {
-        if (!Dirty)
+        if (!Dirty || KeepsInMemoryOnly)
             return;
         Dirty = false;
         try
@@ -94,6 +163,7 @@ public sealed class FileStore : MemoryStore
                 stream.Flush(true);
             }
             File.Move(temp, FilePath, true);
+            FolderSync.Flush(Directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

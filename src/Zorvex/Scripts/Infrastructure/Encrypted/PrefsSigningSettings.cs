@@ -52,6 +52,11 @@ public static class PrefsSigningSettings
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Zorvex.Platform.Log.Write($"[PrefsSigningSettings] {FileName} holds no object; built-in values used");
+                return null;
+            }
             string? key = null;
             string[]? list = null;
             if (root.TryGetProperty("privateKey", out var k) && k.ValueKind == JsonValueKind.String && k.GetString() is { Length: > 0 } text)

@@ -1,0 +1,54 @@
+namespace Zorvex.LocalKit;
+
+/// <summary>
+/// One screen of the local kit. Hidden, its object is inactive. A full-screen one raises the kit's open and close
+/// notices and holds the input while it is up, keeping only its own buttons live; the back key reaches it.
+/// </summary>
+public abstract class KitOverlay : Component
+{
+    public LocalPublisherKit? Kit { get; set; }
+
+    /// <summary>Covers the game: notices, input block and the back key.</summary>
+    public bool FullScreen { get; set; } = true;
+
+    public bool IsOpen { get; private set; }
+
+    protected void ShowOverlay()
+    {
+        if (IsOpen)
+            return;
+        IsOpen = true;
+        gameObject.SetActive(true);
+        if (!FullScreen)
+            return;
+        Kit?.RaiseOpened();
+        World.Input.Block(this, gameObject);
+    }
+
+    protected void HideOverlay()
+    {
+        if (!IsOpen)
+            return;
+        IsOpen = false;
+        gameObject.SetActive(false);
+        if (!FullScreen)
+            return;
+        World.Input.Unblock(this);
+        Kit?.RaiseClosed();
+    }
+
+    protected internal override void Update()
+    {
+        if (IsOpen && FullScreen && World.Input.KeyPressedFor(this, GameKey.Back))
+            OnBack();
+    }
+
+    /// <summary>What the back key does while the overlay is up.</summary>
+    protected abstract void OnBack();
+
+    protected override void OnDestroy()
+    {
+        if (IsOpen && FullScreen)
+            World.Input.Unblock(this);
+    }
+}

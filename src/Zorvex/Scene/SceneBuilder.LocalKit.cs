@@ -1,0 +1,101 @@
+using Zorvex.LocalKit;
+
+namespace Zorvex.Scene;
+
+public static partial class SceneBuilder
+{
+    private const int KitDepth = 150;
+    private static readonly Color KitAccent = new(0.98f, 0.62f, 0.22f, 1);
+    private static readonly Color KitButton = new(0.24f, 0.29f, 0.42f, 1);
+
+    /// <summary>The screens of the local publisher kit, when the world runs with it.</summary>
+    private static void BuildLocalKit(SceneContext ctx)
+    {
+        if (ctx.World.Services.PublisherKit is not LocalPublisherKit kit)
+            return;
+        var root = ctx.UiRoot!;
+        kit.Video = BuildVideoOverlay(ctx, root, kit);
+        kit.Interstitial = BuildKitCard(ctx, root, kit, "KitInterstitial", "Kit_Interstitial_Title", "Kit_Interstitial_Text");
+        kit.Interstitial._autoCloseSeconds = 6;
+        kit.StartupPromotion = BuildKitCard(ctx, root, kit, "KitStartupPromo", "Kit_Promo_Title", "Kit_Promo_Text");
+        kit.StartupPromotion._autoCloseSeconds = 4;
+        kit.PrivacyMenu = BuildKitCard(ctx, root, kit, "KitPrivacy", "Kit_Privacy_Title", "Kit_Privacy_Text");
+        kit.Support = BuildKitCard(ctx, root, kit, "KitSupport", "Kit_Support_Title", "Kit_Support_Text");
+        kit.Square = BuildSquarePromotion(ctx, root, kit);
+        kit.Banner = BuildBanner(ctx, root);
+    }
+
+    private static string KitTerm(SceneContext ctx, string term) => ctx.World.Services.Localization.Get(term);
+
+    /// <summary>A rounded button with a text on it.</summary>
+    private static Button KitTextButton(SceneContext ctx, string name, GameObject parent, Vec2 at, Vec2 size, string term, Color color, int depth, Action onClick)
+    {
+        var back = UiFactory.Sprite(ctx, name, parent, at, ArtNames.RoundedPanel, size, color, depth);
+        UiFactory.Label(ctx, name + "Text", back.gameObject, Vec2.Zero, KitTerm(ctx, term), size.Y * 0.45f, depth + 1);
+        var button = back.gameObject.AddComponent<Button>();
+        button.HitSize = size;
+        button.OnClick += onClick;
+        return button;
+    }
+
+    private static VideoOverlay BuildVideoOverlay(SceneContext ctx, GameObject root, LocalPublisherKit kit)
+    {
+        var go = ctx.Register("KitVideo", ctx.Make("KitVideo", root));
+        var video = go.AddComponent<VideoOverlay>();
+        video.Kit = kit;
+        UiFactory.Sprite(ctx, "KitVideoShade", go, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.96f), KitDepth);
+        UiFactory.Label(ctx, "KitVideoTitle", go, new Vec2(0, 620), KitTerm(ctx, "Kit_Video_Title"), 64, KitDepth + 2);
+        UiFactory.Sprite(ctx, "KitVideoScreen", go, new Vec2(0, 200), ArtNames.RoundedPanel, new Vec2(820, 520), new Color(0.16f, 0.2f, 0.32f, 1), KitDepth + 1);
+        UiFactory.Sprite(ctx, "KitVideoIcon", go, new Vec2(0, 260), ArtNames.IconVideo, new Vec2(220, 220), KitAccent, KitDepth + 2);
+        UiFactory.Label(ctx, "KitVideoGame", go, new Vec2(0, 60), KitTerm(ctx, "Kit_Video_Text"), 46, KitDepth + 2);
+        video._countdown = UiFactory.Label(ctx, "KitVideoCountdown", go, new Vec2(0, -180), "", 150, KitDepth + 2);
+        UiFactory.Sprite(ctx, "KitVideoBar", go, new Vec2(0, -330), ArtNames.Square, new Vec2(video._progressWidth, 22), new Color(1, 1, 1, 0.2f), KitDepth + 1);
+        video._progress = UiFactory.Sprite(ctx, "KitVideoProgress", go, new Vec2(-video._progressWidth / 2, -330), ArtNames.Square, new Vec2(1, 22), KitAccent, KitDepth + 2);
+        UiFactory.Label(ctx, "KitVideoHint", go, new Vec2(0, -410), KitTerm(ctx, "Kit_Video_Hint"), 38, KitDepth + 2);
+        KitTextButton(ctx, "KitVideoSkip", go, new Vec2(0, -600), new Vec2(360, 120), "Kit_Video_Skip", KitButton, KitDepth + 3, video.Skip);
+        go.SetActive(false);
+        return video;
+    }
+
+    /// <summary>A card over a dimmed screen with a title, a text and a close button.</summary>
+    private static KitPanel BuildKitCard(SceneContext ctx, GameObject root, LocalPublisherKit kit, string name, string title, string text)
+    {
+        var go = ctx.Register(name, ctx.Make(name, root));
+        var panel = go.AddComponent<KitPanel>();
+        panel.Kit = kit;
+        UiFactory.Sprite(ctx, name + "Shade", go, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.8f), KitDepth);
+        UiFactory.Sprite(ctx, name + "Card", go, new Vec2(0, 40), ArtNames.RoundedPanel, new Vec2(900, 900), new Color(0.16f, 0.2f, 0.32f, 1), KitDepth + 1);
+        UiFactory.Label(ctx, name + "Title", go, new Vec2(0, 380), KitTerm(ctx, title), 66, KitDepth + 2).Color = KitAccent;
+        UiFactory.Label(ctx, name + "Text", go, new Vec2(0, 60), KitTerm(ctx, text), 40, KitDepth + 2);
+        KitTextButton(ctx, name + "Close", go, new Vec2(0, -300), new Vec2(360, 120), "Close", KitButton, KitDepth + 3, panel.Close);
+        go.SetActive(false);
+        return panel;
+    }
+
+    private static SquarePromotion BuildSquarePromotion(SceneContext ctx, GameObject root, LocalPublisherKit kit)
+    {
+        var go = ctx.Register("KitSquare", ctx.Make("KitSquare", root));
+        var square = go.AddComponent<SquarePromotion>();
+        square.Kit = kit;
+        square._gameTerms = ["Kit_Game_Tessra", "Kit_Game_Pendulo", "Kit_Game_Brisk"];
+        UiFactory.Sprite(ctx, "KitSquareCard", go, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(300, 300), new Color(0.16f, 0.2f, 0.32f, 0.95f), 60);
+        UiFactory.Label(ctx, "KitSquareLabel", go, new Vec2(0, 95), KitTerm(ctx, "Kit_Square_Title"), 34, 62).Color = KitAccent;
+        square._title = UiFactory.Label(ctx, "KitSquareGame", go, new Vec2(0, 20), "", 46, 62);
+        KitTextButton(ctx, "KitSquareOpen", go, new Vec2(0, -80), new Vec2(200, 76), "Kit_Square_Open", KitAccent, 62, square.OpenGame);
+        var close = UiFactory.IconButton(ctx, "KitSquareClose", go, new Vec2(135, 135), ArtNames.IconClose, 64, KitButton, square.Hide).gameObject;
+        close.GetComponent<Sprite>()!.Depth = 63;
+        close.GetChild(0).GetComponent<Sprite>()!.Depth = 64;
+        go.SetActive(false);
+        return square;
+    }
+
+    /// <summary>The banner: a thin strip along the bottom edge.</summary>
+    private static GameObject BuildBanner(SceneContext ctx, GameObject root)
+    {
+        var go = ctx.Register("KitBanner", ctx.Make("KitBanner", root, new Vec3(0, -915, 0)));
+        UiFactory.Sprite(ctx, "KitBannerStrip", go, Vec2.Zero, ArtNames.Square, new Vec2(1080, 90), new Color(0.1f, 0.12f, 0.2f, 0.92f), 80);
+        UiFactory.Label(ctx, "KitBannerText", go, Vec2.Zero, KitTerm(ctx, "Kit_Banner_Text"), 36, 81).Color = KitAccent;
+        go.SetActive(false);
+        return go;
+    }
+}

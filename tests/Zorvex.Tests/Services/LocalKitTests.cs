@@ -1,0 +1,140 @@
+using Zorvex.Hosting;
+using Zorvex.LocalKit;
+
+namespace Zorvex.Tests.Services;
+
+[Collection("WholeGame")]
+public sealed class LocalKitTests
+{
+    private static HeadlessGame Started(int seed, bool noVideos = false)
+    {
+        var game = HeadlessGame.WithLocalKit(seed, noVideos);
+        game.Step();
+        Assert.True(game.Click("KitStartupPromoClose"));
+        game.Run(1.5f);
+        return game;
+    }
+
+    private static HeadlessGame AtGameOver(int seed, bool noVideos = false)
+    {
+        var game = Started(seed, noVideos);
+        Assert.True(game.Click("PlayButton"));
+        game.Run(3f);
+        BallsTrap.Instance!.GameOver();
+        game.Run(1.5f);
+        return game;
+    }
+
+    private static void RunUntilMenu(HeadlessGame game)
+    {
+        for (var i = 0; i < 60 * 20 && GameController.Instance!.GameState != EGameState.Menu; i++)
+            game.Step();
+    }
+
+    [Fact]
+    public void The_start_up_promotion_holds_the_menu_and_its_input_until_it_closes()
+    {
+        using var game = HeadlessGame.WithLocalKit(4);
+        game.Run(1f);
+        Assert.True(game.Find("KitStartupPromo")!.ActiveSelf);
+        Assert.True(game.World.Input.IsBlocked);
+        Assert.False(game.Click("PlayButton"));
+        game.Run(3.5f); // it closes by itself after four seconds
+        Assert.False(game.Find("KitStartupPromo")!.ActiveSelf);
+        Assert.False(game.World.Input.IsBlocked);
+        Assert.Contains("ads:banner:show", game.ServiceCalls);
+        Assert.True(game.Find("KitBanner")!.ActiveSelf);
+        game.Run(1f);
+        Assert.True(game.Click("PlayButton"));
+    }
+
+    public enum Viewer { WatchesToTheEnd, Skips, PressesBack }
+
+    [Theory]
+    [InlineData(Viewer.WatchesToTheEnd, true)]
+    [InlineData(Viewer.Skips, false)]
+    [InlineData(Viewer.PressesBack, false)]
+    public void The_video_overlay_continues_the_game_only_when_watched_to_its_end(Viewer viewer, bool continues)
+    {
+        using var game = AtGameOver(11);
+        Assert.True(BallsTrap.Instance!.KeepForContinue);
+        Assert.True(game.Click("ContinueButton"));
+        var video = game.Find("KitVideo")!;
+        Assert.True(video.ActiveSelf);
+        Assert.True(game.World.Input.IsBlocked);
+        Assert.False(game.Click("CloseContinueButton")); // the offer behind the video takes no clicks
+        game.Run(2f);
+        Assert.Equal("3", game.Find("KitVideoCountdown")!.GetComponent<Label>()!.Text);
+
+        switch (viewer)
+        {
+            case Viewer.WatchesToTheEnd:
+                game.Run(3.1f);
+                break;
+            case Viewer.Skips:
+                Assert.True(game.Click("KitVideoSkip"));
+                break;
+            case Viewer.PressesBack:
+                game.PressBack();
+                game.Step();
+                break;
+        }
+        Assert.False(video.ActiveSelf);
+        Assert.False(game.World.Input.IsBlocked);
+        if (continues)
+        {
+            Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
+            return;
+        }
+        Assert.Equal(EGameState.GameOver, GameController.Instance!.GameState);
+        RunUntilMenu(game);
+        Assert.Equal(EGameState.Menu, GameController.Instance.GameState);
+        Assert.Empty(LevelsManager.Instance!.CurrentBezierPath!.BallSequence);
+    }
+
+    [Fact]
+    public void With_videos_switched_off_no_continue_is_offered()
+    {
+        using var game = AtGameOver(12, noVideos: true);
+        Assert.False(BallsTrap.Instance!.KeepForContinue);
+        RunUntilMenu(game);
+        Assert.Equal(EGameState.Menu, GameController.Instance!.GameState);
+    }
+
+    [Fact]
+    public void The_store_setting_switches_videos_off_too()
+    {
+        using var game = Started(13);
+        Assert.True(VantoloBridge.Instance!.AdsRewardAvailable());
+        SavingData.SetData(LocalPublisherKit.NO_VIDEOS, 1);
+        Assert.False(VantoloBridge.Instance.AdsRewardAvailable());
+    }
+
+    [Fact]
+    public void A_video_answer_after_the_offer_closed_does_nothing()
+    {
+        using var game = AtGameOver(14);
+        Assert.True(game.Click("ContinueButton"));
+        GUIController.Instance!.CloseContinueAfterGameover(); // the offer went away by another road
+        game.Run(5.5f);
+        Assert.False(game.Find("KitVideo")!.ActiveSelf);
+        Assert.NotEqual(EGameState.GameWait, GameController.Instance!.GameState);
+    }
+
+    [Fact]
+    public void The_interstitial_holds_the_input_until_closed_and_the_banner_follows_the_bridge()
+    {
+        using var game = Started(15);
+        AdsController.Instance!.ShowInterstitial();
+        Assert.True(game.Find("KitInterstitial")!.ActiveSelf);
+        Assert.False(game.Click("PlayButton"));
+        Assert.True(game.Click("KitInterstitialClose"));
+        Assert.False(game.World.Input.IsBlocked);
+        Assert.True(game.Click("PlayButton"));
+
+        VantoloBridge.Instance!.Ads(EVantoloAds.Banner, false, null);
+        Assert.False(game.Find("KitBanner")!.ActiveSelf);
+        VantoloBridge.Instance.Ads(EVantoloAds.Banner, true, null);
+        Assert.True(game.Find("KitBanner")!.ActiveSelf);
+    }
+}
