@@ -74,7 +74,7 @@ internal sealed record SoakOptions
                     o = o with { Replay = file };
                     break;
                 case "--ci":
-                    o = o with { Games = 48, Frames = 4200, Jobs = Math.Min(o.Jobs, 4) };
+                    o = o with { Games = 50, Frames = 4200, Jobs = Math.Min(o.Jobs, 4) };
                     break;
                 case "--balance":
                     o = o with { Balance = true, Frames = 60 * 60 * 10 };
