@@ -6,7 +6,7 @@ namespace Zorvex.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--no-videos] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple]";
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--no-videos] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple] [--uncapped] [--debug]";
 
     /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -28,6 +28,12 @@ internal sealed record DesktopOptions
     public string? Language { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>For measuring: no vertical sync and no frame cap, one game step per drawn frame.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Write the developers' lines too (the start-up's timings).</summary>
+    public bool Debug { get; init; }
 
     /// <summary>The publisher kit never has a rewarded video ready, so no continue is offered.</summary>
     public bool NoVideos { get; init; }
@@ -70,17 +76,23 @@ internal sealed record DesktopOptions
                 case "--check-ripple":
                     options = options with { CheckRipple = true };
                     break;
+                case "--uncapped":
+                    options = options with { Uncapped = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
+                    break;
                 case "--gallery":
                     options = options with { Gallery = true };
                     break;
                 case "--frames":
-                    if (!TryInt(Value(), out var frames) || frames <= 0)
-                        return Fail($"--frames needs a positive whole number", out error);
+                    if (WholeNumber(arg, Value(), 1, int.MaxValue, "a positive whole number", out var frames) is { } badFrames)
+                        return Fail(badFrames, out error);
                     options = options with { Frames = frames };
                     break;
                 case "--seed":
-                    if (!TryInt(Value(), out var seed))
-                        return Fail($"--seed needs a whole number", out error);
+                    if (WholeNumber(arg, Value(), int.MinValue, int.MaxValue, "a whole number", out var seed) is { } badSeed)
+                        return Fail(badSeed, out error);
                     options = options with { Seed = seed };
                     break;
                 case "--screenshot":
@@ -127,8 +139,27 @@ internal sealed record DesktopOptions
         : o.Autoplay ? "--replay plays the recorded input; leave out --autoplay"
         : null;
 
-    private static bool TryInt(string? text, out int value) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+    /// <summary>Null when <paramref name="text"/> is a whole number from min to max; else what is wrong with it.</summary>
+    private static string? WholeNumber(string option, string? text, int min, int max, string wanted, out int value)
+    {
+        value = 0;
+        if (text == null || !IsWholeNumberText(text))
+            return $"{option} needs {wanted}";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min || value > max)
+            return $"{option} {text} is out of range: {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}";
+        return null;
+    }
+
+    private static bool IsWholeNumberText(string text)
+    {
+        var digits = text.Length > 0 && text[0] is '-' or '+' ? text.AsSpan(1) : text.AsSpan();
+        if (digits.IsEmpty)
+            return false;
+        foreach (var c in digits)
+            if (c is < '0' or > '9')
+                return false;
+        return true;
+    }
 
     private static DesktopOptions? Fail(string message, out string? error)
     {

@@ -9,6 +9,8 @@ namespace Zorvex.Desktop;
 /// </summary>
 internal static class PngCheck
 {
+    private const long MaxRowBytes = 1 << 24;
+
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>Null when the picture is fine, else the reason it is not.</summary>
@@ -27,7 +29,7 @@ internal static class PngCheck
         {
             return Problem(data);
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException or OverflowException)
         {
             return $"{path} is not a readable PNG: {e.Message}";
         }
@@ -44,11 +46,13 @@ internal static class PngCheck
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(pos));
             var type = System.Text.Encoding.ASCII.GetString(data, pos + 4, 4);
-            if (length < 0 || pos + 12 + length > data.Length)
+            if (length < 0 || pos + 12L + length > data.Length)
                 return "a chunk runs past the end of the file";
             var body = data.AsSpan(pos + 8, length);
             if (type == "IHDR")
             {
+                if (length < 13)
+                    return "the picture header is too short";
                 width = BinaryPrimitives.ReadInt32BigEndian(body);
                 height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
                 bitDepth = body[8];
@@ -81,30 +85,35 @@ internal static class PngCheck
         if (channels == 0)
             return $"unknown colour type {colorType}";
 
-        var stride = width * channels;
-        var pixels = new byte[(long)stride * height > int.MaxValue ? throw new InvalidDataException("picture too large") : stride * height];
+        // The header is outside input: a claimed size must neither overflow nor ask for gigabytes. Rows are read
+        // one at a time, so only a row's worth is ever held.
+        var rowBytes = (long)width * channels;
+        if (rowBytes > MaxRowBytes)
+            return $"the picture header claims {width} x {height} pixels, wider than this check reads ({MaxRowBytes / channels} at most)";
+        var stride = (int)rowBytes;
         idat.Position = 0;
+        var varied = false;
         using (var z = new ZLibStream(idat, CompressionMode.Decompress))
         {
             var filterByte = new byte[1];
             var previous = new byte[stride];
+            var row = new byte[stride];
+            var first = new byte[channels];
             for (var y = 0; y < height; y++)
             {
                 if (z.ReadAtLeast(filterByte, 1, false) < 1)
                     return "the picture data ends early";
-                var row = pixels.AsSpan(y * stride, stride);
                 if (z.ReadAtLeast(row, stride, false) < stride)
                     return "the picture data ends early";
                 Unfilter(filterByte[0], row, previous, channels);
-                row.CopyTo(previous);
+                if (y == 0)
+                    row.AsSpan(0, channels).CopyTo(first);
+                for (var i = 0; !varied && i < stride; i += channels)
+                    varied = !row.AsSpan(i, channels).SequenceEqual(first);
+                (previous, row) = (row, previous);
             }
         }
-
-        var first = pixels.AsSpan(0, channels);
-        for (var i = channels; i < pixels.Length; i += channels)
-            if (!pixels.AsSpan(i, channels).SequenceEqual(first))
-                return null;
-        return "the picture is a single colour";
+        return varied ? null : "the picture is a single colour";
     }
 
     private static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> up, int bpp)

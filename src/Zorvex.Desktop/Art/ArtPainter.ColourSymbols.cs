@@ -18,10 +18,13 @@ internal static partial class ArtPainter
         p => Sdf.Ring(p, O, 0.38f, 0.12f),
     ];
 
-    private static void AddColourSymbols(Dictionary<string, Canvas> art)
+    private static IEnumerable<(string Name, Func<Canvas> Paint)> ColourSymbolPainters()
     {
         for (var i = 0; i < ColourSymbol.SpriteNames.Length; i++)
-            art[ColourSymbol.SpriteNames[i]] = Mark(ColourMarks[i % ColourMarks.Length]);
+        {
+            var mark = ColourMarks[i % ColourMarks.Length];
+            yield return (ColourSymbol.SpriteNames[i], () => Mark(mark));
+        }
     }
 
     private static Canvas Mark(Func<Vector2, float> sdf)

@@ -16,43 +16,55 @@ internal static partial class ArtPainter
     private static readonly Vector4 Shadow = new(0, 0, 0, 0.45f);
     private static readonly Vector2 O = Vector2.Zero;
 
+    /// <summary>Every picture's name and painter. Painters share no state, so they may run at the same time.</summary>
+    internal static (string Name, Func<Canvas> Paint)[] Painters() =>
+    [
+        (ArtNames.Ball, () => Ball()),
+        (ArtNames.BallShine, () => BallShine()),
+        (ArtNames.BallGlow, () => BallGlow()),
+        (ArtNames.BonusBomb, () => Symbol(Bomb)),
+        (ArtNames.BonusPause, () => Symbol(PauseBars)),
+        (ArtNames.BonusRollback, () => Symbol(Rollback)),
+        (ArtNames.BonusBullet, () => Symbol(Bullet)),
+        (ArtNames.Cannon, () => Cannon()),
+        (ArtNames.CannonPoint, () => CannonPoint()),
+        (ArtNames.Trap, () => Trap()),
+        (ArtNames.AimDots, () => AimDots()),
+        (ArtNames.Target, () => Target()),
+        (ArtNames.Flash, () => Flash()),
+        (ArtNames.Ring, () => Shape(128, p => Sdf.Ring(p, O, 0.9f, 0.06f))),
+        (ArtNames.Circle, () => Shape(128, p => Sdf.Circle(p, O, 0.98f))),
+        (ArtNames.Square, () => Shape(16, p => Sdf.Box(p, O, new Vector2(2f)))),
+        (ArtNames.RoundedPanel, () => Shape(128, p => Sdf.Box(p, O, new Vector2(1f), SliceBorder * 2 * 0.9f))),
+        (ArtNames.Crown, () => Icon(Crown)),
+        (ArtNames.Hand, () => Hand()),
+        (ArtNames.Play, () => Icon(PlayIcon)),
+        (ArtNames.Replay, () => Icon(ReplayIcon)),
+        (ArtNames.IconSoundOn, () => Icon(SoundOn)),
+        (ArtNames.IconSoundOff, () => Icon(SoundOff)),
+        (ArtNames.IconAim, () => Icon(Aim)),
+        (ArtNames.IconShare, () => Icon(Share)),
+        (ArtNames.IconLeaderboard, () => Icon(Leaderboard)),
+        (ArtNames.IconRate, () => Icon(Star)),
+        (ArtNames.IconSettings, () => Icon(Gear)),
+        (ArtNames.IconVideo, () => Icon(Video)),
+        (ArtNames.IconClose, () => Icon(Close)),
+        (ArtNames.Wall, () => Wall()),
+        .. ColourSymbolPainters(),
+    ];
+
+    /// <summary>
+    /// Paints every picture, spread over the machine's cores. Each picture is painted by one thread from its own
+    /// inputs, so the pixels are the same as when painted one after another.
+    /// </summary>
     public static Dictionary<string, Canvas> PaintAll()
     {
-        var art = new Dictionary<string, Canvas>(StringComparer.Ordinal)
-        {
-            [ArtNames.Ball] = Ball(),
-            [ArtNames.BallShine] = BallShine(),
-            [ArtNames.BallGlow] = BallGlow(),
-            [ArtNames.BonusBomb] = Symbol(Bomb),
-            [ArtNames.BonusPause] = Symbol(PauseBars),
-            [ArtNames.BonusRollback] = Symbol(Rollback),
-            [ArtNames.BonusBullet] = Symbol(Bullet),
-            [ArtNames.Cannon] = Cannon(),
-            [ArtNames.CannonPoint] = CannonPoint(),
-            [ArtNames.Trap] = Trap(),
-            [ArtNames.AimDots] = AimDots(),
-            [ArtNames.Target] = Target(),
-            [ArtNames.Flash] = Flash(),
-            [ArtNames.Ring] = Shape(128, p => Sdf.Ring(p, O, 0.9f, 0.06f)),
-            [ArtNames.Circle] = Shape(128, p => Sdf.Circle(p, O, 0.98f)),
-            [ArtNames.Square] = Shape(16, p => Sdf.Box(p, O, new Vector2(2f))),
-            [ArtNames.RoundedPanel] = Shape(128, p => Sdf.Box(p, O, new Vector2(1f), SliceBorder * 2 * 0.9f)),
-            [ArtNames.Crown] = Icon(Crown),
-            [ArtNames.Hand] = Hand(),
-            [ArtNames.Play] = Icon(PlayIcon),
-            [ArtNames.Replay] = Icon(ReplayIcon),
-            [ArtNames.IconSoundOn] = Icon(SoundOn),
-            [ArtNames.IconSoundOff] = Icon(SoundOff),
-            [ArtNames.IconAim] = Icon(Aim),
-            [ArtNames.IconShare] = Icon(Share),
-            [ArtNames.IconLeaderboard] = Icon(Leaderboard),
-            [ArtNames.IconRate] = Icon(Star),
-            [ArtNames.IconSettings] = Icon(Gear),
-            [ArtNames.IconVideo] = Icon(Video),
-            [ArtNames.IconClose] = Icon(Close),
-            [ArtNames.Wall] = Wall(),
-        };
-        AddColourSymbols(art);
+        var painters = Painters();
+        var painted = new Canvas[painters.Length];
+        Parallel.For(0, painters.Length, i => painted[i] = painters[i].Paint());
+        var art = new Dictionary<string, Canvas>(StringComparer.Ordinal);
+        for (var i = 0; i < painters.Length; i++)
+            art[painters[i].Name] = painted[i];
         return art;
     }
 

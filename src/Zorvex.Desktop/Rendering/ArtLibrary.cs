@@ -11,12 +11,18 @@ internal sealed class ArtLibrary : IDisposable
     private readonly HashSet<string> _unknownLogged = new(StringComparer.Ordinal);
     private Texture2D _square;
 
-    public static ArtLibrary Load()
+    /// <summary>Paints every picture (on all cores) and uploads them; the clock gets both steps.</summary>
+    public static ArtLibrary Load(StartupClock? clock = null)
     {
         var library = new ArtLibrary();
-        foreach (var (name, canvas) in ArtPainter.PaintAll())
-            library._textures[name] = Upload(canvas, name == ArtNames.AimDots);
+        var art = ArtPainter.PaintAll().ToArray();
+        var pixels = new byte[art.Length][];
+        Parallel.For(0, art.Length, i => pixels[i] = art[i].Value.ToRgba());
+        clock?.Mark("pictures");
+        for (var i = 0; i < art.Length; i++)
+            library._textures[art[i].Key] = Upload(art[i].Value, pixels[i], art[i].Key == ArtNames.AimDots);
         library._square = library._textures[ArtNames.Square];
+        clock?.Mark("textures");
         return library;
     }
 
@@ -31,9 +37,8 @@ internal sealed class ArtLibrary : IDisposable
         return _square;
     }
 
-    private static unsafe Texture2D Upload(Canvas canvas, bool repeat)
+    private static unsafe Texture2D Upload(Canvas canvas, byte[] rgba, bool repeat)
     {
-        var rgba = canvas.ToRgba();
         var image = Raylib.GenImageColor(canvas.Width, canvas.Height, Raylib_cs.Color.Blank);
         new ReadOnlySpan<byte>(rgba).CopyTo(new Span<byte>(image.Data, rgba.Length));
         var texture = Raylib.LoadTextureFromImage(image);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zorvex.Data;
 
 namespace Zorvex.Desktop.Rendering;
 
@@ -66,17 +67,34 @@ internal sealed class TextRenderer : IDisposable
         return font;
     }
 
-    private static int[] Codepoints()
+    /// <summary>
+    /// The glyphs the screens can show: printable ASCII and Latin-1, basic Cyrillic, a few marks, and every character
+    /// of the term table. Fewer glyphs make the atlas quicker to build and smaller to upload.
+    /// </summary>
+    internal static int[] Codepoints()
     {
-        var list = new List<int>();
+        var set = new SortedSet<int>();
         for (var c = 32; c < 127; c++)
-            list.Add(c);
-        for (var c = 160; c < 384; c++)
-            list.Add(c);
-        for (var c = 0x400; c < 0x530; c++)
-            list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2605, 0x00D7]);
-        return list.ToArray();
+            set.Add(c);
+        for (var c = 160; c < 256; c++)
+            set.Add(c);
+        for (var c = 0x400; c < 0x460; c++)
+            set.Add(c);
+        set.UnionWith([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2605]);
+        foreach (var texts in TermTable.Terms.Values)
+        {
+            foreach (var text in texts.Values)
+            {
+                for (var i = 0; i < text.Length; i++)
+                {
+                    if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length)
+                        set.Add(char.ConvertToUtf32(text[i], text[++i]));
+                    else if (!char.IsControl(text[i]))
+                        set.Add(text[i]);
+                }
+            }
+        }
+        return [.. set];
     }
 
     public void Dispose()

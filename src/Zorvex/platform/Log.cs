@@ -13,6 +13,16 @@ public static class Log
         set => _sink = value;
     }
 
+    /// <summary>Whether <see cref="Debug"/> lines are written; off unless a host turns it on.</summary>
+    public static bool DebugEnabled { get; set; }
+
+    /// <summary>A line for developers (timings and the like), written only when <see cref="DebugEnabled"/>.</summary>
+    public static void Debug(string line)
+    {
+        if (DebugEnabled)
+            Write(line);
+    }
+
     public static void Write(string line)
     {
         var sink = _sink;

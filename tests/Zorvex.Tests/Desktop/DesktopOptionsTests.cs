@@ -17,6 +17,9 @@ public sealed class DesktopOptionsTests
         Assert.Equal("/tmp/z", o.DataDirectory);
         Assert.Equal("game.replay", DesktopOptions.Parse(["--record", "game.replay", "--autoplay"], out _)!.Record);
         Assert.Equal("game.replay", DesktopOptions.Parse(["--replay", "game.replay"], out _)!.Replay);
+        var measuring = DesktopOptions.Parse(["--uncapped", "--debug"], out _)!;
+        Assert.True(measuring.Uncapped);
+        Assert.True(measuring.Debug);
     }
 
     [Fact]
@@ -46,5 +49,18 @@ public sealed class DesktopOptionsTests
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("--frames", "99999999999", "--frames 99999999999 is out of range: 1 to 2147483647")]
+    [InlineData("--frames", "0", "--frames 0 is out of range: 1 to 2147483647")]
+    [InlineData("--seed", "-99999999999", "--seed -99999999999 is out of range: -2147483648 to 2147483647")]
+    [InlineData("--seed", "99999999999999999999999", "--seed 99999999999999999999999 is out of range: -2147483648 to 2147483647")]
+    [InlineData("--frames", "ten", "--frames needs a positive whole number")]
+    [InlineData("--seed", "1.5", "--seed needs a whole number")]
+    public void A_number_out_of_range_is_told_apart_from_one_that_is_no_number(string option, string value, string expected)
+    {
+        Assert.Null(DesktopOptions.Parse([option, value], out var error));
+        Assert.Equal(expected, error);
     }
 }

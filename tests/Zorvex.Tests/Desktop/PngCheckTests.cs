@@ -108,4 +108,29 @@ public sealed class PngCheckTests
         Assert.NotNull(PngCheck.Problem(Encoding.ASCII.GetBytes("not a picture at all, just some text")));
         Assert.NotNull(PngCheck.Problem(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".png")));
     }
+
+    // A header is outside input: sizes that overflow a row or ask for gigabytes get a message, not a crash.
+    [Theory]
+    [InlineData(int.MaxValue, 3, 6)]
+    [InlineData(int.MaxValue, 1, 2)]
+    [InlineData(1 << 30, 2, 6)]
+    [InlineData(20_000_000, 20_000_000, 2)]
+    public void A_header_claiming_a_huge_picture_is_a_problem_not_a_crash(int width, int height, byte colourType)
+    {
+        var png = Png(4, 4, (x, _) => ((byte)(x * 60), 0, 0), 0);
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        png[25] = colourType;
+        var file = Path.Combine(Path.GetTempPath(), "zorvex-huge-" + Guid.NewGuid().ToString("N") + ".png");
+        File.WriteAllBytes(file, png);
+        try
+        {
+            Assert.Contains("pixels", PngCheck.Problem(file), StringComparison.Ordinal);
+            Assert.Equal(1, DesktopHost.Run(["--check-png", file]));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }
