@@ -156,7 +156,7 @@ internal sealed class DesktopHost : IDisposable
         world.Services.StorePage = new DesktopStorePage();
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
         world.Services.Screen = new DesktopScreenReader(() => _shown);
-        LocalKit.LocalPublisherKit.Install(world, _options.NoVideos);
+        LocalKit.LocalServices.Install(world, _options.NoVideos);
         world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {
