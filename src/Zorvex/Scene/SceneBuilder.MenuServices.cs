@@ -48,7 +48,7 @@ public static partial class SceneBuilder
 
         gui._squareRect = ctx.Make("SquareRect", menu, new Vec3(0, -345, 0));
 
-        var noticeAt = ctx.Make("ServiceNotice", ctx.UiRoot, new Vec3(0, -760, 0));
+        var noticeAt = ctx.Make("ServiceNotice", ctx.UiRoot, new Vec3(0, 660, 0));
         var notice = noticeAt.AddComponent<ServiceNotice>();
         notice._backdrop = UiFactory.Sprite(ctx, "ServiceNoticeBack", noticeAt, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(1000, 120), UiFactory.Dim.WithAlpha(0), 170);
         notice._label = UiFactory.Label(ctx, "ServiceNoticeText", noticeAt, Vec2.Zero, "", 34, 171);
