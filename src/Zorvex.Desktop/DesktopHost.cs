@@ -156,7 +156,7 @@ internal sealed class DesktopHost : IDisposable
         world.Services.StorePage = new DesktopStorePage();
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
         world.Services.Screen = new DesktopScreenReader(() => _shown);
-        LocalKit.LocalPublisherKit.Install(world, _options.NoVideos);
+        LocalKit.LocalServices.Install(world, _options.NoVideos);
         world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {
@@ -246,25 +246,50 @@ internal sealed class DesktopHost : IDisposable
 
     private static void ReadKeys(TouchInput input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            input.PressBack();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1))
-            input.PressKey(GameKey.TuningPanel);
-        if (Raylib.IsKeyPressed(KeyboardKey.Grave))
-            input.PressKey(GameKey.Console);
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-            input.PressKey(GameKey.FrameOverlay);
-        // The space bar and letters are text while a field takes the typing.
+        // Presses come from the queue, not the key state: on a slow frame a quick tap is down and up again
+        // before the state is looked at, and would be lost. The space bar and letters are text while a field
+        // takes the typing; Alt+Enter is the window's fullscreen key, not a submit.
         var typing = input.Focused is { IsDestroyed: false };
-        if (!typing && (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P)))
-            input.PressKey(GameKey.Pause);
-        if ((!typing && Raylib.IsKeyPressed(KeyboardKey.S)) || Raylib.IsMouseButtonPressed(MouseButton.Right))
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var erase = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        var submit = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.Escape:
+                    input.PressBack();
+                    break;
+                case KeyboardKey.F1:
+                    input.PressKey(GameKey.TuningPanel);
+                    break;
+                case KeyboardKey.Grave:
+                    input.PressKey(GameKey.Console);
+                    break;
+                case KeyboardKey.F3:
+                    input.PressKey(GameKey.FrameOverlay);
+                    break;
+                case KeyboardKey.Space or KeyboardKey.P when !typing:
+                    input.PressKey(GameKey.Pause);
+                    break;
+                case KeyboardKey.S when !typing:
+                    input.PressKey(GameKey.SwapBalls);
+                    break;
+                case KeyboardKey.Backspace:
+                    erase = true;
+                    break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when !alt:
+                    submit = true;
+                    break;
+            }
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
             input.PressKey(GameKey.SwapBalls);
-        ReadTyping(input);
+        ReadTyping(input, erase, submit);
     }
 
     /// <summary>Typed text goes to the game's focused field through its input, so recordings see it.</summary>
-    private static void ReadTyping(TouchInput input)
+    private static void ReadTyping(TouchInput input, bool erase, bool submit)
     {
         var field = input.Focused is { IsDestroyed: false } focused ? focused : null;
         var text = field?.Value ?? "";
@@ -280,14 +305,14 @@ internal sealed class DesktopHost : IDisposable
         }
         if (field == null)
             return;
-        if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && text.Length > 0)
+        if (erase && text.Length > 0)
         {
             text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
             changed = true;
         }
         if (changed)
             input.TypeText(field, text);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        if (submit)
             input.PressKey(GameKey.Submit);
     }
 

@@ -27,6 +27,8 @@ internal sealed class FontLocator(string fontconfig = "fc-match", TimeSpan? limi
             "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
             "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
             "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+            "/Library/Fonts/Arial Unicode.ttf",
+            "/System/Library/Fonts/Supplemental/Arial Unicode.ttf",
             "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
             "/Library/Fonts/Arial Bold.ttf",
             @"C:\Windows\Fonts\arialbd.ttf",
@@ -48,16 +50,19 @@ internal sealed class FontLocator(string fontconfig = "fc-match", TimeSpan? limi
     /// <summary>The faces the game knows, in the order they are looked for.</summary>
     public static IReadOnlyCollection<string> Faces => Patterns.Keys;
 
-    /// <summary>A file for <paramref name="face"/> other than <paramref name="taken"/>; null when the machine has none.</summary>
-    public string? Find(string face, string? taken = null)
+    /// <summary>
+    /// A file for <paramref name="face"/> other than <paramref name="taken"/> that draws the whole Cyrillic block, or
+    /// with <paramref name="russianOnly"/> at least the Russian alphabet; null when the machine has none.
+    /// </summary>
+    public string? Find(string face, string? taken = null, bool russianOnly = false)
     {
         if (!Patterns.TryGetValue(face, out var patterns))
             return null;
         foreach (var pattern in patterns)
-            if (Usable(AskFontconfig(pattern), taken) is { } path)
+            if (Usable(AskFontconfig(pattern), taken, russianOnly) is { } path)
                 return path;
         foreach (var path in KnownPaths[face])
-            if (Usable(path, taken) is { } known)
+            if (Usable(path, taken, russianOnly) is { } known)
                 return known;
         return null;
     }
@@ -76,9 +81,9 @@ internal sealed class FontLocator(string fontconfig = "fc-match", TimeSpan? limi
         return output.Trim();
     }
 
-    private static string? Usable(string? path, string? taken) =>
+    private static string? Usable(string? path, string? taken, bool russianOnly) =>
         IsOutlineFont(path) && !string.Equals(path, taken, StringComparison.Ordinal) &&
-        GlyphCoverage.Covers(path!, GlyphCoverage.CyrillicFirst, GlyphCoverage.CyrillicLast)
+        (russianOnly ? GlyphCoverage.CoversRussian(path!) : GlyphCoverage.Covers(path!, GlyphCoverage.CyrillicFirst, GlyphCoverage.CyrillicLast))
             ? path
             : null;
 

@@ -24,6 +24,20 @@ internal static class GlyphCoverage
         }
     }
 
+    /// <summary>The file draws the Russian alphabet (А..я, Ё, ё), the least a face for Russian texts needs.</summary>
+    public static bool CoversRussian(string path)
+    {
+        try
+        {
+            var font = File.ReadAllBytes(path);
+            return Covers(font, 0x0410, 0x044F) && Covers(font, 0x0401, 0x0401) && Covers(font, 0x0451, 0x0451);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public static bool Covers(ReadOnlySpan<byte> font, int first, int last)
     {
         var cmap = FindTable(font, "cmap");

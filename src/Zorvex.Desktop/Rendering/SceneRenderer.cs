@@ -151,40 +151,6 @@ internal sealed partial class SceneRenderer(ArtLibrary art, TextRenderer text)
         Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -go.Rotation, ToColor(panel.Color, panel.FinalAlpha));
     }
 
-    private void DrawLabel(Label label, bool screenSpace)
-    {
-        if (string.IsNullOrEmpty(label.Text))
-            return;
-        var go = label.gameObject;
-        var size = label.FontSize * MathF.Abs(go.LossyScale.Y) * PixelsPerUnit(screenSpace);
-        if (size < 1)
-            return;
-        var font = text.For(label.Font);
-        var spacing = size * 0.02f;
-        var extent = Raylib.MeasureTextEx(font, label.Text, size, spacing);
-        var originX = label.Alignment switch
-        {
-            TextAlignment.Left => 0,
-            TextAlignment.Right => extent.X,
-            _ => extent.X / 2,
-        };
-        var origin = new Vector2(originX, extent.Y / 2);
-        var at = ToPixels(go.Position, screenSpace);
-        var rotation = -go.Rotation;
-        var alpha = label.FinalAlpha;
-        if (label.Outline)
-        {
-            var shade = ToColor(new Platform.Color(0.05f, 0.05f, 0.1f), alpha * 0.85f);
-            var o = MathF.Max(1.5f, size * 0.06f);
-            for (var i = 0; i < 8; i++)
-            {
-                var (sin, cos) = MathF.SinCos(i * MathF.PI / 4);
-                Raylib.DrawTextPro(font, label.Text, at + new Vector2(cos * o, sin * o), origin, rotation, size, spacing, shade);
-            }
-        }
-        Raylib.DrawTextPro(font, label.Text, at, origin, rotation, size, spacing, ToColor(label.Color, alpha));
-    }
-
     private readonly record struct DrawItem(Widget Widget, int Depth, float Z, int Order)
     {
         public static readonly IComparer<DrawItem> WorldOrder = Comparer<DrawItem>.Create(static (a, b) =>

@@ -41,16 +41,22 @@ internal sealed class TextRenderer : IDisposable
             owned.Add(font);
             previous ??= path;
         }
-        if (!faces.TryGetValue(LabelFonts.Default, out var fallback))
+        if (faces.Count == 0 && locator.Find(LabelFonts.Default, russianOnly: true) is { } partial && LoadFace(partial) is { } some)
         {
-            if (faces.Count == 0)
-            {
-                Log.Write("[Text] no TrueType font with Cyrillic letters found; using the built-in font");
-                return new TextRenderer(Raylib.GetFontDefault(), faces, owned);
-            }
-            fallback = owned[0];
+            // Better a face with the Russian letters than the built-in one, which has no Cyrillic at all.
+            Log.Write($"[Text] no face with the whole Cyrillic block found; {partial} draws every label");
+            faces[LabelFonts.Default] = some;
+            owned.Add(some);
         }
-        return new TextRenderer(fallback, faces, owned);
+        if (faces.Count == 0)
+        {
+            Log.Write("[Text] no TrueType font with Cyrillic letters found; using the built-in font");
+            return new TextRenderer(Raylib.GetFontDefault(), faces, owned);
+        }
+        foreach (var face in FontLocator.Faces)
+            if (!faces.ContainsKey(face))
+                Log.Write($"[Text] no {face} face found; its labels use another face");
+        return new TextRenderer(faces.GetValueOrDefault(LabelFonts.Default, owned[0]), faces, owned);
     }
 
     private static Font? LoadFace(string path)

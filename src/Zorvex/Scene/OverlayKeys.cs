@@ -21,6 +21,9 @@ internal sealed class OverlayKeys : Component
 
     public bool IsOpen => Panel != null && Panel.Alpha > 0.5f;
 
+    // The block must follow the panel even in a paused frame, or a panel hidden then would keep the input held.
+    protected override void Awake() => RunsWhilePaused = true;
+
     protected override void OnEnable()
     {
         if (_listening)

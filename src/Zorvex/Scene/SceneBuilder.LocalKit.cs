@@ -11,6 +11,8 @@ public static partial class SceneBuilder
     /// <summary>The screens of the local publisher kit, when the world runs with it.</summary>
     private static void BuildLocalKit(SceneContext ctx)
     {
+        if (ctx.World.Services.GameServices is LocalGameServices games)
+            games.Screen = BuildLeaderboardScreen(ctx, ctx.UiRoot!);
         if (ctx.World.Services.PublisherKit is not LocalPublisherKit kit)
             return;
         var root = ctx.UiRoot!;
@@ -97,5 +99,23 @@ public static partial class SceneBuilder
         UiFactory.Label(ctx, "KitBannerText", go, Vec2.Zero, KitTerm(ctx, "Kit_Banner_Text"), 36, 81).Color = KitAccent;
         go.SetActive(false);
         return go;
+    }
+
+    private static LeaderboardScreen BuildLeaderboardScreen(SceneContext ctx, GameObject root)
+    {
+        var go = ctx.Register("LeaderboardScreen", ctx.Make("LeaderboardScreen", root));
+        var screen = go.AddComponent<LeaderboardScreen>();
+        UiFactory.Sprite(ctx, "LeaderboardShade", go, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.9f), KitDepth);
+        UiFactory.Sprite(ctx, "LeaderboardCard", go, new Vec2(0, 30), ArtNames.RoundedPanel, new Vec2(900, 1300), new Color(0.16f, 0.2f, 0.32f, 1), KitDepth + 1);
+        UiFactory.Sprite(ctx, "LeaderboardIcon", go, new Vec2(0, 600), ArtNames.IconLeaderboard, new Vec2(110, 110), KitAccent, KitDepth + 2);
+        UiFactory.Label(ctx, "LeaderboardTitle", go, new Vec2(0, 490), KitTerm(ctx, "Social_Leaderboard_Title"), 66, KitDepth + 2).Color = KitAccent;
+        for (var i = 0; i < LocalLeaderboard.Size; i++)
+        {
+            screen._rows.Add(UiFactory.Label(ctx, "LeaderboardRow" + i, go, new Vec2(0, 380 - i * 80), "", 50, KitDepth + 2));
+        }
+        screen._empty = UiFactory.Label(ctx, "LeaderboardEmpty", go, new Vec2(0, 100), KitTerm(ctx, "Social_Leaderboard_Empty"), 44, KitDepth + 2);
+        KitTextButton(ctx, "LeaderboardClose", go, new Vec2(0, -540), new Vec2(360, 120), "Close", KitButton, KitDepth + 3, screen.Close);
+        go.SetActive(false);
+        return screen;
     }
 }

@@ -35,7 +35,7 @@ public static partial class SceneBuilder
         const int d = TuningDepth;
         FormWidgets.Shade(ctx, "TuningShade", go, 0.7f, d);
         FormWidgets.Box(ctx, "TuningCard", go, new Vec2(0, 60), new Vec2(900, 1240), FormWidgets.Card, d + 1);
-        UiFactory.Label(ctx, "TuningTitle", go, new Vec2(0, 580), Term(ctx, "TuningTitle"), 70, d + 3);
+        UiFactory.Label(ctx, "TuningTitle", go, new Vec2(-20, 580), Term(ctx, "TuningTitle"), 60, d + 3);
         CloseButton(ctx, "TuningCloseButton", go, new Vec2(370, 580), d + 3, settings.OnCloseSettings);
 
         settings._mainPanel = panel;
@@ -101,9 +101,9 @@ public static partial class SceneBuilder
             screen.Rows.Add((row, name, description));
         }
 
-        var line = FormWidgets.TextField(ctx, "ConsoleInput", go, new Vec2(-110, -330), new Vec2(700, 100), 42, d + 2);
+        var line = FormWidgets.TextField(ctx, "ConsoleInput", go, new Vec2(-140, -330), new Vec2(640, 100), 42, d + 2);
         screen.Input = line;
-        FormWidgets.TextButton(ctx, "ConsoleRunButton", go, new Vec2(360, -330), new Vec2(200, 100), Term(ctx, "ConsoleRun"), ApplyColor, d + 2, screen.RunInput);
+        FormWidgets.TextButton(ctx, "ConsoleRunButton", go, new Vec2(340, -330), new Vec2(260, 100), Term(ctx, "ConsoleRun"), ApplyColor, d + 2, screen.RunInput);
         for (var i = 0; i < ConsoleResultLines; i++)
         {
             var result = UiFactory.Label(ctx, "ConsoleResult" + i, go, new Vec2(-460, -430 - i * 52), "", 34, d + 3);

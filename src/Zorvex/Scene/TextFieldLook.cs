@@ -9,6 +9,8 @@ internal sealed class TextFieldLook : Component
     public Color Idle { get; set; }
     public Color Focused { get; set; }
 
+    protected override void Awake() => RunsWhilePaused = true;
+
     protected internal override void Update()
     {
         if (Input == null)

@@ -162,7 +162,7 @@ public sealed class Scheduler
         for (var i = 0; i < count; i++)
         {
             var t = _tasks[i];
-            if (t.Alive && t.WaitKind == TaskWait.AfterEndOfFrame && t.ResumeFrame <= frame)
+            if (t.Alive && t.WaitKind == TaskWait.AfterEndOfFrame && t.ResumeFrame <= frame && !Waits(t))
                 Step(t, now);
         }
         _inAfterEndOfFramePhase = false;

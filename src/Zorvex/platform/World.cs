@@ -167,7 +167,7 @@ public sealed partial class World : IDisposable
     /// <summary>
     /// One frame, in this order:
     /// 1 clock; 2 start steps; 3 trigger contacts; 4 input events; 5 per-frame steps;
-    /// 6 timed tasks (next-frame waits, then second waits); 7 draw; 8 end-of-frame tasks.
+    /// 6 timed tasks (next-frame waits, then second waits); 7 draw; 8 end-of-frame tasks, then after-end-of-frame tasks.
     /// Then destroyed objects are dropped and the store is flushed.
     /// </summary>
     public void Frame(float realSeconds = Clock.FixedStep, bool draw = false)

@@ -125,6 +125,36 @@ public sealed class DebugOverlayTests
         Assert.Equal(CommonData._normalSpeed, LevelsManager.Instance!.CurrentBezierPath!.NormalSpeed);
     }
 
+    [Fact]
+    public void Speeds_typed_into_the_panel_are_replayed_from_a_recording()
+    {
+        Zorvex.Replays.Replay replay;
+        using (var game = HeadlessGame.Record(seed: 5))
+        {
+            game.Run(1.5f);
+            game.PressKey(GameKey.TuningPanel);
+            game.Step();
+            Assert.True(game.Click("MaxSpeedInput")); // the click gives the field the focus
+            game.TypeText("3.25");
+            game.PressKey(GameKey.Submit);
+            game.Step(10);
+            Assert.Equal(3.25f, LevelsManager.Instance!.CurrentBezierPath!.MaxSpeed);
+            replay = game.Recording!;
+        }
+
+        using var again = HeadlessGame.Replay(replay);
+        again.PlayReplay();
+        Assert.Equal(3.25f, SavingData.GetFloatData(DebugSettings.MAX_SPEED));
+        AssertEveryLevelMax(3.25f);
+        Assert.False(DebugSettings.Instance!.IsOpen);
+    }
+
+    private static void AssertEveryLevelMax(float max)
+    {
+        foreach (var level in LevelsManager.Instance!._levelData)
+            Assert.Equal(max, level._bezierPath.MaxSpeed);
+    }
+
     private static Dictionary<string, StoreEntry> Snapshot(HeadlessGame game) =>
         ((MemoryStore)game.Store).Snapshot.ToDictionary(e => e.Key, e => e.Value);
 }

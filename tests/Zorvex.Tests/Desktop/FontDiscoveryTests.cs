@@ -21,6 +21,18 @@ public sealed class FontDiscoveryTests : IDisposable
         Assert.Equal(covers, GlyphCoverage.Covers(FontWithMap(ranges), GlyphCoverage.CyrillicFirst, GlyphCoverage.CyrillicLast));
     }
 
+    [Theory]
+    [InlineData(new[] { 0x400, 0x45F }, true)]
+    [InlineData(new[] { 0x410, 0x44F }, false)]             // no Ё, ё
+    [InlineData(new[] { 0x401, 0x401, 0x410, 0x44F, 0x451, 0x451 }, true)]
+    public void A_face_short_of_the_block_may_still_stand_in_when_it_has_the_Russian_alphabet(int[] ranges, bool russian)
+    {
+        var path = Path.Combine(_dir, "partial.ttf");
+        File.WriteAllBytes(path, FontWithMap(ranges));
+
+        Assert.Equal(russian, GlyphCoverage.CoversRussian(path));
+    }
+
     [Fact]
     public void A_file_that_is_no_font_covers_nothing()
     {

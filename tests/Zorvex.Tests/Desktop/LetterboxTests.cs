@@ -18,6 +18,10 @@ public sealed class LetterboxTests
     [InlineData(540, 1200, 135, 840, 270, 480)]
     // A press on a bar lands on the nearest edge of the picture.
     [InlineData(1280, 960, 10, 1000, 0, 0)]
+    // The smallest window the host allows, and an odd size between two resize steps.
+    [InlineData(180, 320, 90, 160, 540, 960)]
+    [InlineData(181, 977, 90.5f, 488.5f, 540, 960)]
+    [InlineData(181, 977, 181, 700, 1080, 0)]
     public void MapsWindowPointsToVirtualPixels(float w, float h, float x, float y, float vx, float vy)
     {
         var v = Letterbox.Fit(w, h).ToVirtual(new Vector2(x, y));

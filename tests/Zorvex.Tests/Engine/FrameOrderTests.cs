@@ -31,6 +31,13 @@ public sealed class FrameOrderTests
             yield return Wait.EndOfFrame;
             Phases.Add("end-of-frame task");
         }
+
+        public IEnumerator AfterEndOfFrame()
+        {
+            yield return null;
+            yield return Wait.AfterEndOfFrame;
+            Phases.Add("after-end-of-frame task");
+        }
     }
 
     [Fact]
@@ -46,6 +53,7 @@ public sealed class FrameOrderTests
             a.AddComponent<CircleCollider2D>();
             new GameObject("b", world).AddComponent<CircleCollider2D>();
         }
+        recorder.StartCoroutine(recorder.AfterEndOfFrame());
         recorder.StartCoroutine(recorder.EndOfFrame());
         recorder.StartCoroutine(recorder.Seconds());
         recorder.StartCoroutine(recorder.NextFrame());
@@ -56,7 +64,7 @@ public sealed class FrameOrderTests
         world.Frame(draw: true);
 
         Assert.Equal(
-            ["start", "contact", "input", "update", "next-frame task", "seconds task", "draw", "end-of-frame task"],
+            ["start", "contact", "input", "update", "next-frame task", "seconds task", "draw", "end-of-frame task", "after-end-of-frame task"],
             recorder.Phases);
     }
 }

@@ -74,6 +74,19 @@ public sealed class SchedulerTests
     }
 
     [Fact]
+    public void A_paused_frame_holds_after_end_of_frame_tasks_like_the_others()
+    {
+        var (world, probe) = Fixture();
+        probe.StartCoroutine(probe.Steps("late", Wait.AfterEndOfFrame));
+        world.Paused = true;
+        world.Frame();
+        Assert.Single(TaskSteps(probe, "late"));
+        world.Paused = false;
+        world.Frame();
+        Assert.Equal(2, TaskSteps(probe, "late").Count());
+    }
+
+    [Fact]
     public void Stop_by_name_and_stop_all_end_tasks_without_a_further_step()
     {
         var (world, probe) = Fixture();

@@ -168,7 +168,6 @@ public sealed class DebugSettings : MonoSingleton<DebugSettings>
     }
 
     /// <summary>The panel's close button and the back key: hides it, applying nothing.</summary>
-
     public void OnCloseSettings()
     {
         if (_mainPanel != null)

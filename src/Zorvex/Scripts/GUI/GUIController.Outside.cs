@@ -1,4 +1,6 @@
 using System.Collections;
+using Vantolo.TessraSDK;
+using VantoloSocialSDK;
 
 namespace Zorvex;
 
@@ -45,5 +47,15 @@ public sealed partial class GUIController
 
     private static void SubmitScore(int score) => NativeCommon.Instance?.SubmitScore(score);
 
-    private void ReportRecordToLeaderboard() => World.Services.GameServices.ReportScore(Scores, "Score", null);
+    /// <summary>
+    /// A finished game's final score goes to the "Score" leaderboard of the social configuration. Reporting at the
+    /// moment a record is first beaten would send a score the game has not finished with.
+    /// </summary>
+    private void ReportToLeaderboard()
+    {
+        if (Scores <= 0)
+            return;
+        if (VantoloSocialManager.Social?.GetLeaderboardDescription(LeaderboardObjects.Score) is { } board)
+            World.Services.GameServices.ReportScore(Scores, board.LeaderboardIdAndroid, null);
+    }
 }

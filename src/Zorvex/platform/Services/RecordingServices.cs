@@ -86,9 +86,16 @@ public sealed class RecordingServices : ILinkOpener, IShareSheet, IScreenReader,
 
     public void ReportProgress(string achievementId, double progress, Action<bool>? onResult)
     {
-        Calls.Add($"achievement:{achievementId}:{progress}");
+        Calls.Add(FormattableString.Invariant($"achievement:{achievementId}:{progress}"));
         onResult?.Invoke(true);
     }
+
+    public string LocalUserName => "";
+
+    /// <summary>What the stand-in platform answers when asked for the player's achievements.</summary>
+    public List<(string Id, double PercentCompleted)> Achievements { get; } = new();
+
+    public IReadOnlyList<(string Id, double PercentCompleted)> LoadAchievements() => Achievements;
 
     public void ShowLeaderboard() => Calls.Add("leaderboard");
 
