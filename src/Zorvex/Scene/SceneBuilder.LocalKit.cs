@@ -80,11 +80,11 @@ public static partial class SceneBuilder
         var square = go.AddComponent<SquarePromotion>();
         square.Kit = kit;
         square._gameTerms = ["Kit_Game_Tessra", "Kit_Game_Pendulo", "Kit_Game_Brisk"];
-        UiFactory.Sprite(ctx, "KitSquareCard", go, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(300, 300), new Color(0.16f, 0.2f, 0.32f, 0.95f), 60);
-        UiFactory.Label(ctx, "KitSquareLabel", go, new Vec2(0, 95), KitTerm(ctx, "Kit_Square_Title"), 34, 62).Color = KitAccent;
-        square._title = UiFactory.Label(ctx, "KitSquareGame", go, new Vec2(0, 20), "", 46, 62);
-        KitTextButton(ctx, "KitSquareOpen", go, new Vec2(0, -80), new Vec2(200, 76), "Kit_Square_Open", KitAccent, 62, square.OpenGame);
-        var close = UiFactory.IconButton(ctx, "KitSquareClose", go, new Vec2(135, 135), ArtNames.IconClose, 64, KitButton, square.Hide).gameObject;
+        UiFactory.Sprite(ctx, "KitSquareCard", go, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(250, 250), new Color(0.16f, 0.2f, 0.32f, 0.97f), 60);
+        UiFactory.Label(ctx, "KitSquareLabel", go, new Vec2(0, 80), KitTerm(ctx, "Kit_Square_Title"), 30, 62).Color = KitAccent;
+        square._title = UiFactory.Label(ctx, "KitSquareGame", go, new Vec2(0, 18), "", 44, 62);
+        KitTextButton(ctx, "KitSquareOpen", go, new Vec2(0, -65), new Vec2(170, 64), "Kit_Square_Open", KitAccent, 62, square.OpenGame);
+        var close = UiFactory.IconButton(ctx, "KitSquareClose", go, new Vec2(112, 112), ArtNames.IconClose, 60, KitButton, square.Hide).gameObject;
         close.GetComponent<Sprite>()!.Depth = 63;
         close.GetChild(0).GetComponent<Sprite>()!.Depth = 64;
         go.SetActive(false);
