@@ -47,6 +47,12 @@ public static partial class SceneBuilder
         otherGames._spriteNames = [ArtNames.GameTessra, ArtNames.GamePendulo, ArtNames.GameBrisk];
 
         gui._squareRect = ctx.Make("SquareRect", menu, new Vec3(0, -345, 0));
+        if (ctx.TryGet("AdsController")?.GetComponent<AdsController>() is { } ads)
+        {
+            ads._squareRect = gui._squareRect;
+            ads.xPosVantoloSquare = 0;
+            ads.yPosVantoloSquare = -345;
+        }
 
         var noticeAt = ctx.Make("ServiceNotice", ctx.UiRoot, new Vec3(0, 660, 0));
         var notice = noticeAt.AddComponent<ServiceNotice>();
