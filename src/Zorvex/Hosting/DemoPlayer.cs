@@ -1,20 +1,27 @@
+using Zorvex.Hosting.Bot;
+
 namespace Zorvex.Hosting;
 
 /// <summary>
-/// A simple player for demonstrations, screenshots and soak runs: it starts games from the menu and shoots at a
-/// visible ball of the loaded colour, holding the aim for a moment so the aiming line shows. It reads the scene and
-/// answers with a pointer, the way a person's mouse would; it never changes game state itself.
+/// A player for demonstrations, screenshots, soak runs and balancing. It starts games from the menu and shoots where
+/// <see cref="ShotPlanner"/> finds the best result, holding the aim for a moment so the aiming line shows and taking
+/// its final aim on the frame it lets go. It reads the scene and answers with a pointer at virtual pixels, the way a
+/// person's finger would (pointing, or pulling back when the pull aiming is on); it never changes game state itself.
 /// </summary>
 public sealed class DemoPlayer
 {
     private const int AimFrames = 24;
     private const int RestFrames = 18;
     private const float PullLength = 360f;
+    private static readonly Vec2 PullFrom = new(540, 900);
 
+    private readonly ShotPlanner _planner = new();
     private int _wait = RestFrames;
     private int _aimFor;
-    private Vec2 _press;
     private Vec2 _hold;
+
+    /// <summary>Shots fired so far.</summary>
+    public int Shots { get; private set; }
 
     /// <summary>The pointer for the coming frame: pressed or not, and where, in virtual pixels.</summary>
     public (bool Pressed, Vec2 Position) Next(World world)
@@ -30,18 +37,23 @@ public sealed class DemoPlayer
 
         if (_aimFor > 0)
         {
-            _aimFor--;
-            // Released on the last frame of the aim.
-            return (_aimFor > 0, _hold);
+            if (--_aimFor > 0)
+                return (true, _hold);
+            // The chain rolled on while the aim showed: aim again on the frame of release.
+            if (Ready())
+                Aim(world, out _hold);
+            Shots++;
+            return (false, _hold);
         }
 
         if (!Ready() || --_wait > 0)
             return (false, _hold);
-        if (!ChooseAim(world))
+        if (!Aim(world, out var press))
             return (false, _hold);
         _wait = RestFrames;
         _aimFor = AimFrames;
-        return (true, _press);
+        _hold = press;
+        return (true, PullMode() ? PullFrom : press);
     }
 
     private static bool Ready() =>
@@ -50,56 +62,25 @@ public sealed class DemoPlayer
         BallsFactory.Instance is { _factoring: true } &&
         !BallsTrap._gameOver;
 
-    private bool ChooseAim(World world)
+    private static bool PullMode() => CannonAiming.Instance is { _aimingState: true };
+
+    /// <summary>Where the pointer goes for the best shot: the touch itself, or the end of the pull.</summary>
+    private bool Aim(World world, out Vec2 pointer)
     {
+        pointer = _hold;
         var path = LevelsManager.Instance?.CurrentBezierPath;
         var aiming = CannonAiming.Instance;
-        var camera = world.MainCamera;
-        if (path == null || aiming == null || camera == null || path.BallSequence.Count < 2)
+        if (path == null || aiming == null || path.BallSequence.Count == 0)
             return false;
-        var gun = aiming.GunPosition;
-        var colour = BallsCannon.Instance!._currentIndex;
-        Ball? best = null;
-        var bestScore = float.MinValue;
-        var balls = path.BallSequence;
-        for (var i = 1; i < balls.Count; i++)
-        {
-            var ball = balls[i];
-            var p = ball.gameObject.Position;
-            if (p.Y < gun.Y + 1.5f)
-                continue;
-            var direction = new Vec2(p.X - gun.X, p.Y - gun.Y);
-            var hit = world.Physics.Raycast(new Vec2(gun.X, gun.Y), direction, 20, Tags.LAYER_BUBBLE);
-            if (hit.GameObject != ball.gameObject)
-                continue;
-            var score = -direction.Length() * 0.1f;
-            if (ball.BallId == colour)
-                score += 10;
-            if (ball.BallId == colour && ((i + 1 < balls.Count && balls[i + 1].BallId == colour) || balls[i - 1].BallId == colour))
-                score += 10;
-            if (score > bestScore)
-            {
-                bestScore = score;
-                best = ball;
-            }
-        }
-        if (best == null)
+        if (_planner.Plan(world, path, aiming, BallsCannon.Instance!) is not { } touch)
             return false;
-
-        var target = camera.WorldToScreen(best.gameObject.Position);
-        if (aiming._aimingState)
+        if (!PullMode())
         {
-            // Pull mode: drag away from the target, like a slingshot.
-            var start = camera.WorldToScreen(gun);
-            var away = Vec2.Normalize(target - start);
-            _press = new Vec2(540, 700);
-            _hold = _press - away * PullLength;
+            pointer = touch;
+            return true;
         }
-        else
-        {
-            _press = target;
-            _hold = target;
-        }
+        var away = CannonAiming.AimDirection(touch - aiming._aimingStartPosition, aiming._yRange);
+        pointer = PullFrom - away * PullLength;
         return true;
     }
 }

@@ -42,8 +42,9 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>A game with the publisher kit the window shows: its video, interstitial and panels are scene overlays.</summary>
-    public static HeadlessGame WithLocalKit(int seed = 1, bool noVideos = false) =>
-        new(seed, new MemoryStore(), false, configure: world => LocalKit.LocalPublisherKit.Install(world, noVideos));
+    public static HeadlessGame WithLocalKit(int seed = 1, bool noVideos = false, string? storeDirectory = null) =>
+        new(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), false,
+            configure: world => LocalKit.LocalServices.Install(world, noVideos));
 
     /// <summary>A game whose input is recorded from its first frame; see <see cref="Recording"/>.</summary>
     public static HeadlessGame Record(int seed = 1, string? storeDirectory = null) =>

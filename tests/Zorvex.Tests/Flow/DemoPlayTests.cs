@@ -6,7 +6,7 @@ namespace Zorvex.Tests.Flow;
 public sealed class DemoPlayTests
 {
     [Theory]
-    [InlineData(5, 0)] // point mode (a seed whose first game ends well inside the six minutes)
+    [InlineData(5, 0)] // point mode
     [InlineData(6, 1)] // pull mode
     public void A_demo_player_plays_whole_games_and_the_best_score_is_kept(int seed, int pull)
     {
@@ -27,6 +27,9 @@ public sealed class DemoPlayTests
                         game.TouchStart(at);
                     else
                         game.TouchEnd(at);
+                    // The bot may play one game for longer than the test runs; Back ends it as a player would.
+                    if (frame == 60 * 60 * 4 && GameController.Instance!.GameState == EGameState.GameWait)
+                        game.PressBack();
                     game.Step();
                     var playing = GameController.Instance!.GameState != EGameState.Menu;
                     if (wasPlaying && !playing)

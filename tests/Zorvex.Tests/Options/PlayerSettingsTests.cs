@@ -97,9 +97,11 @@ public sealed class PlayerSettingsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void With_reduced_motion_a_bomb_leaves_the_camera_still(bool reduced)
+    public void With_reduced_motion_a_bomb_leaves_the_camera_still_and_screens_change_quicker(bool reduced)
     {
         using var game = reduced ? GameWith(45, "ReducedMotionToggle") : GameWith(45);
+        // The menu faded out in 0.3 s, or in 0.4 of that.
+        Assert.Equal(reduced ? 0.12f : 0.3f, game.Find("MenuPanel")!.GetComponent<TweenAlpha>()!.Duration, 4);
         var path = CurrentPath;
         var k = NearestTarget(path);
         for (var i = 0; i < path.BallSequence.Count; i++)

@@ -27,6 +27,9 @@ public sealed class ReplayGameTests
             var demo = new DemoPlayer();
             recorded = PlayOneGame(game, () =>
             {
+                // A good game can last long; Back ends it after two minutes, and the replay sees the key too.
+                if (game.Steps == 60 * 120 && GameController.Instance!.GameState == EGameState.GameWait)
+                    game.PressBack();
                 var (pressed, at) = demo.Next(game.World);
                 if (pressed)
                     game.TouchStart(at);

@@ -203,7 +203,7 @@ public sealed class CannonAiming : MonoSingleton<CannonAiming>
         if (_mousePosition.Y < _yRange)
             _mousePosition = new Vec3(_mousePosition.X, _yRange, 0);
         var gun = GunPosition;
-        _ray = new Ray2D(new Vec2(gun.X, gun.Y), Normalised(new Vec2(_mousePosition.X, _mousePosition.Y)));
+        _ray = new Ray2D(new Vec2(gun.X, gun.Y), AimDirection(new Vec2(_mousePosition.X, _mousePosition.Y), _yRange));
 
         _listHitWalls.Clear();
         _listHitWalls.Add(_ray.origin);
@@ -224,26 +224,35 @@ public sealed class CannonAiming : MonoSingleton<CannonAiming>
     }
 
     /// <summary>Appends the points after the ray's origin: every wall point, then the ball point if one is met.</summary>
-    public void RaycastRecursive(Ray2D ray, List<Vec2> points)
+    public void RaycastRecursive(Ray2D ray, List<Vec2> points) => Trace(World.Physics, ray, points, out _hitWall, out _hitBall);
+
+    /// <summary>
+    /// The flight a shot along <paramref name="ray"/> would take: appends every wall point, then the ball point if
+    /// one is met. Reads the scene only, so players and bots can ask it too.
+    /// </summary>
+    public static void Trace(Physics2D physics, Ray2D ray, List<Vec2> points, out RaycastHit2D hitWall, out RaycastHit2D hitBall)
     {
-        var physics = World.Physics;
         for (var reflections = 0; ; reflections++)
         {
-            _hitWall = physics.Raycast(ray.origin, ray.direction, CastLength, Tags.LAYER_BORDER);
-            _hitBall = physics.Raycast(ray.origin, ray.direction, CastLength, Tags.LAYER_BUBBLE);
-            if (_hitBall.Hit || ray.direction == Vec2.Zero)
+            hitWall = physics.Raycast(ray.origin, ray.direction, CastLength, Tags.LAYER_BORDER);
+            hitBall = physics.Raycast(ray.origin, ray.direction, CastLength, Tags.LAYER_BUBBLE);
+            if (hitBall.Hit || ray.direction == Vec2.Zero)
             {
-                points.Add(_hitBall.Point);
+                points.Add(hitBall.Point);
                 return;
             }
-            if (!_hitWall.Hit || reflections >= MaxReflections)
+            if (!hitWall.Hit || reflections >= MaxReflections)
                 return;
-            var p = _hitWall.Point;
+            var p = hitWall.Point;
             var d = Normalised(FindOppositePoint(ray.origin, p) - p);
             points.Add(p);
             ray = new Ray2D(p + d, d);
         }
     }
+
+    /// <summary>The direction of the aim for a pointer vector (pixels, from the cannon or pulled back): never below <paramref name="yRange"/>.</summary>
+    public static Vec2 AimDirection(Vec2 pointer, float yRange) =>
+        Normalised(pointer.Y < yRange ? new Vec2(pointer.X, yRange) : pointer);
 
     /// <summary>The origin mirrored across the horizontal line through the wall point.</summary>
     public static Vec2 FindOppositePoint(Vec2 origin, Vec2 point) => new(origin.X, 2 * point.Y - origin.Y);

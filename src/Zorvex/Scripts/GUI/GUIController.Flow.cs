@@ -127,6 +127,7 @@ public sealed partial class GUIController
                 _hiScoreRecordLabel?.GetComponent<TweenAlpha>()?.Toggle();
             }
             ChangeBackgroundColor(true);
+            ReportToLeaderboard();
             AdsManager();
             var group = "Menu";
             if (!_promoIsShow && ShowOtherGamesButton())
@@ -174,6 +175,7 @@ public sealed partial class GUIController
     public void CloseContinueAfterGameover()
     {
         _continueGame?.StopCounter();
+        ReportToLeaderboard();
         AdsManager();
         var group = "ContinueOver";
         if (!_promoIsShow && ShowOtherGamesButton())

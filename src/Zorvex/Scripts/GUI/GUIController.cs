@@ -143,7 +143,6 @@ public sealed partial class GUIController : MonoSingleton<GUIController>
             emitter.Clear();
             emitter.Play();
         }
-        ReportRecordToLeaderboard();
     }
 
     public void UpdateScore()

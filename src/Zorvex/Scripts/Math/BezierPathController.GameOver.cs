@@ -8,6 +8,10 @@ public sealed partial class BezierPathController
     public void MoveToDestroyAll()
     {
         StopSequence();
+        // The rush clears the whole track. A game ended by the back key can stop the chain in the middle of a
+        // match, with the rear ball standing; the push would then end at once and the menu never come back.
+        for (var i = 0; i < BallSequence.Count; i++)
+            BallSequence[i].MustMove = true;
         SoundController.Instance?.PlayClip(4);
         // The length only bounds the task; the rush normally ends when the last ball has left the path.
         StartCoroutine(MoveSequenceForward(BallSequence, 10000, DestroyAllBallsInGameOverSpeed, true));

@@ -22,13 +22,17 @@ public sealed class RecordingServices : ILinkOpener, IShareSheet, IScreenReader,
     public bool IsDevelopmentHost { get; set; } = true;
     public bool Available { get; set; }
 
-    /// <summary>Opens links for real, when the desktop host gives it an opener.</summary>
-    public Action<string>? LinkHandler { get; set; }
+    /// <summary>Opens links for real, when the desktop host gives it an opener; false when the link did not open.</summary>
+    public Func<string, bool>? LinkHandler { get; set; }
+
+    /// <summary>Raised with the link when the real opener could not open it.</summary>
+    public event Action<string>? LinkFailed;
 
     public void Open(string url)
     {
         LinksOpened.Add(url);
-        LinkHandler?.Invoke(url);
+        if (LinkHandler != null && !LinkHandler(url))
+            LinkFailed?.Invoke(url);
     }
 
     void IShareSheet.Clear() => ShareFiles.Clear();
@@ -86,9 +90,16 @@ public sealed class RecordingServices : ILinkOpener, IShareSheet, IScreenReader,
 
     public void ReportProgress(string achievementId, double progress, Action<bool>? onResult)
     {
-        Calls.Add($"achievement:{achievementId}:{progress}");
+        Calls.Add(FormattableString.Invariant($"achievement:{achievementId}:{progress}"));
         onResult?.Invoke(true);
     }
+
+    public string LocalUserName => "";
+
+    /// <summary>What the stand-in platform answers when asked for the player's achievements.</summary>
+    public List<(string Id, double PercentCompleted)> Achievements { get; } = new();
+
+    public IReadOnlyList<(string Id, double PercentCompleted)> LoadAchievements() => Achievements;
 
     public void ShowLeaderboard() => Calls.Add("leaderboard");
 

@@ -1,0 +1,165 @@
+namespace Zorvex.Hosting.Soak;
+
+/// <summary>
+/// Random input of every kind a player (or a cat on the keyboard) can give: taps, drags and long holds anywhere and
+/// just outside the window, the back key and every game key, clicks on any button that takes them (switches and
+/// settings among them), and text typed into any field (console commands among them). Between bursts it lets the
+/// demo player play for a while, so that games get far enough to end in every way. Its choices come from its own
+/// seeded generator, never from the game's.
+/// </summary>
+public sealed class FuzzDriver(int seed)
+{
+    private static readonly GameKey[] Keys = Enum.GetValues<GameKey>();
+
+    private static readonly string[] Texts =
+    [
+        "", "0", "-1", "2.5", "1e9", "NaN", "abc", "  7 ", "ResetAllData", "GetScreenResolution", "MediationTest",
+        "VantoloSquareShow 1 2", "VantoloSquareHide", "help", "\"", "ёжик", new string('9', 300),
+    ];
+
+    private readonly Random _random = new(seed);
+    private readonly BotDriver _bot = new();
+    private readonly List<Button> _buttons = new();
+    private readonly List<TextInput> _fields = new();
+    private int _botFrames;
+    private int _holdFrames;
+    private bool _touching;
+    private Vec2 _from;
+    private Vec2 _to;
+    private int _dragFrames;
+    private int _dragAt;
+
+    public void BeforeStep(HeadlessGame game)
+    {
+        if (_botFrames > 0)
+        {
+            _botFrames--;
+            _bot.BeforeStep(game);
+            if (_botFrames == 0)
+                _bot.Release();
+            return;
+        }
+        if (_touching)
+        {
+            Drag(game);
+            return;
+        }
+        game.TouchEnd(_to);
+        Pick(game);
+    }
+
+    private void Drag(HeadlessGame game)
+    {
+        if (_holdFrames-- <= 0)
+        {
+            _touching = false;
+            game.TouchEnd(_to);
+            return;
+        }
+        if (_dragAt < _dragFrames)
+        {
+            _dragAt++;
+            game.TouchMove(Vec2.Lerp(_from, _to, (float)_dragAt / _dragFrames));
+        }
+    }
+
+    private void Pick(HeadlessGame game)
+    {
+        var roll = _random.Next(100);
+        var state = GameController.Instance?.GameState ?? EGameState.Menu;
+        switch (roll)
+        {
+            case < 30:
+                // Quiet frames, so that tasks run out their waits undisturbed.
+                break;
+            case < 45:
+                Touch(game, _random.Next(1, 4), 0);
+                break;
+            case < 55:
+                Touch(game, _random.Next(10, 60), _random.Next(5, 40));
+                break;
+            case < 60:
+                Touch(game, _random.Next(120, 600), _random.Next(0, 120));
+                break;
+            case < 65:
+                // Back in the menu quits the game; keep that rare, so runs go on.
+                if (state != EGameState.Menu || _random.Next(50) == 0)
+                    game.PressBack();
+                break;
+            case < 70:
+                game.PressKey(Keys[_random.Next(Keys.Length)]);
+                break;
+            case < 80:
+                ClickAnyButton(game);
+                break;
+            case < 83:
+                TypeAnywhere(game);
+                break;
+            default:
+                _botFrames = _random.Next(60, 1800);
+                break;
+        }
+    }
+
+    private void Touch(HeadlessGame game, int hold, int drag)
+    {
+        _from = Point();
+        _to = drag > 0 ? Point() : _from;
+        _holdFrames = hold;
+        _dragFrames = drag;
+        _dragAt = 0;
+        _touching = true;
+        game.TouchStart(_from);
+    }
+
+    /// <summary>Mostly inside the window, sometimes just outside it.</summary>
+    private Vec2 Point()
+    {
+        var x = (float)(_random.NextDouble() * TouchInput.ScreenWidth);
+        var y = (float)(_random.NextDouble() * TouchInput.ScreenHeight);
+        switch (_random.Next(10))
+        {
+            case 0:
+                x = _random.Next(2) == 0 ? -1 - _random.Next(40) : TouchInput.ScreenWidth + _random.Next(40);
+                break;
+            case 1:
+                y = _random.Next(2) == 0 ? -1 - _random.Next(40) : TouchInput.ScreenHeight + _random.Next(40);
+                break;
+        }
+        return new Vec2(x, y);
+    }
+
+    private void ClickAnyButton(HeadlessGame game)
+    {
+        _buttons.Clear();
+        game.World.FindComponents(_buttons);
+        var n = 0;
+        foreach (var b in _buttons)
+        {
+            if (b.Interactable)
+                n++;
+        }
+        if (n == 0)
+            return;
+        var pick = _random.Next(n);
+        foreach (var b in _buttons)
+        {
+            if (b.Interactable && pick-- == 0)
+            {
+                game.World.Input.ClickButton(b);
+                return;
+            }
+        }
+    }
+
+    private void TypeAnywhere(HeadlessGame game)
+    {
+        _fields.Clear();
+        game.World.FindComponents(_fields);
+        if (_fields.Count == 0)
+            return;
+        var field = _fields[_random.Next(_fields.Count)];
+        if (field.IsActiveAndEnabled)
+            game.World.Input.TypeText(field, Texts[_random.Next(Texts.Length)]);
+    }
+}

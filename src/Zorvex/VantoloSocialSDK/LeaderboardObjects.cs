@@ -1,0 +1,7 @@
+namespace VantoloSocialSDK;
+
+public enum LeaderboardObjects
+{
+    None = 0,
+    Score = 1,
+}
