@@ -45,6 +45,11 @@ internal static class Program
         for (var i = 0; i < frames; i++)
             play.Step();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A fingerprint of the game's state, to compare runs of two builds.
+        var print = 17L;
+        foreach (var ball in LevelsManager.Instance?.CurrentBezierPath?.BallSequence ?? [])
+            print = print * 31 + BitConverter.SingleToInt32Bits(ball.gameObject.Position.X) * 7 + BitConverter.SingleToInt32Bits(ball.gameObject.Position.Y) + ball.BallId;
+        Console.WriteLine($"state after {play.Game.Frame} frames: score {GUIController.Instance?.Scores}, fingerprint {print:X}");
         Console.WriteLine($"{frames} frames of play: {clock.Elapsed.TotalMicroseconds / frames:F2} us and {(double)bytes / frames:F1} bytes per frame, score {GUIController.Instance?.Scores}");
         if (listener != null)
         {

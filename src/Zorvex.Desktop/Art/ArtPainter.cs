@@ -51,6 +51,7 @@ internal static partial class ArtPainter
         (ArtNames.IconClose, () => Icon(Close)),
         (ArtNames.Wall, () => Wall()),
         .. ColourSymbolPainters(),
+        .. ServiceIconPainters(),
     ];
 
     /// <summary>

@@ -37,5 +37,12 @@ public static class ArtNames
     public const string IconSettings = "icon_settings";
     public const string IconVideo = "icon_video";
     public const string IconClose = "icon_close";
+    public const string IconSocial = "icon_social";    // the publisher's social page
+    public const string IconPrivacy = "icon_privacy";  // the privacy menu
+    public const string IconSupport = "icon_support";  // the support form
+    public const string IconOtherGames = "icon_other_games";
+    public const string GameTessra = "game_tessra";    // pictures of the promoted games
+    public const string GamePendulo = "game_pendulo";
+    public const string GameBrisk = "game_brisk";
     public const string Wall = "wall";                 // a side wall's edge glow
 }

@@ -16,6 +16,7 @@ public static partial class SceneBuilder
         StoreLinks(ctx.Register("URLS", ctx.Make("URLS", managers)).AddComponent<URLS>(), ctx.World.Services.App.PackageId);
         ctx.Register("VantoloSocialManager", ctx.Make("VantoloSocialManager", managers)).AddComponent<Vantolo.TessraSDK.VantoloSocialManager>();
         BuildLocalKit(ctx);
+        ctx.AfterBuild(() => BuildMenuServices(ctx));
     }
 
     /// <summary>The game's and the publisher's store pages and social links.</summary>

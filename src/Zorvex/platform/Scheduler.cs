@@ -14,6 +14,8 @@ public sealed class Scheduler
     private readonly Clock _clock;
     private readonly List<ScheduledTask> _tasks = new();
     private readonly Stack<ScheduledTask> _free = new();
+    // Reusable routines whose task has ended; handed back at the end of the frame, when none can be running.
+    private readonly List<IRecyclableRoutine> _ended = new();
     private bool _inEndOfFramePhase;
     private bool _inAfterEndOfFramePhase;
 
@@ -221,7 +223,8 @@ public sealed class Scheduler
                 return;
             if (!more)
             {
-                task.Routines.Pop();
+                if (task.Routines.Pop() is IRecyclableRoutine done)
+                    _ended.Add(done);
                 continue;
             }
             switch (routine.Current)
@@ -264,15 +267,21 @@ public sealed class Scheduler
         return t;
     }
 
-    private static void End(ScheduledTask t)
+    private void End(ScheduledTask t)
     {
         t.Alive = false;
+        foreach (var routine in t.Routines)
+            if (routine is IRecyclableRoutine r)
+                _ended.Add(r);
         t.Routines.Clear();
         t.WaitKind = TaskWait.None;
     }
 
     private void Compact()
     {
+        for (var i = 0; i < _ended.Count; i++)
+            _ended[i].Recycle();
+        _ended.Clear();
         var w = 0;
         for (var i = 0; i < _tasks.Count; i++)
         {

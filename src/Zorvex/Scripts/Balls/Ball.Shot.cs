@@ -56,18 +56,7 @@ public sealed partial class Ball
         _legTask = StartCoroutine(ShootCoroutine(target, time), nameof(ShootCoroutine));
     }
 
-    public IEnumerator ShootCoroutine(Vec3 target, float time)
-    {
-        var start = gameObject.Position;
-        var passed = 0f;
-        while (time > passed)
-        {
-            passed += Time.DeltaTime;
-            var next = start + (target - start) * Math.Clamp(passed / time, 0f, 1f);
-            gameObject.Position = StopAtFirstTouch(gameObject.Position, next);
-            yield return Wait.EndOfFrame;
-        }
-    }
+    public IEnumerator ShootCoroutine(Vec3 target, float time) => LegRoutine.Make(this, target, time);
 
     /// <summary>
     /// Contacts are found from positions once a frame, so a fast shot could step over a ball. The move is swept
@@ -117,13 +106,7 @@ public sealed partial class Ball
         return best >= 1f ? to : from + (to - from) * best;
     }
 
-    public IEnumerator SelfDestroyCoroutine(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        if (!_mustBeDestroyed)
-            yield break;
-        LoseShot();
-    }
+    public IEnumerator SelfDestroyCoroutine(float delay) => LifetimeRoutine.Make(this, delay);
 
     /// <summary>The shot is gone without joining: destroy it and let the chain go on.</summary>
     private void LoseShot()

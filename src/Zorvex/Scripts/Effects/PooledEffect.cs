@@ -39,15 +39,56 @@ public abstract class PooledEffect : Component
         StartCoroutine(Despawn(position, delay, duration));
     }
 
-    public IEnumerator Despawn(Vec3 position, float delay, float duration)
+    /// <summary>Shows the effect after a delay and parks it after its time; a reusable routine, as effects show on every match.</summary>
+    public IEnumerator Despawn(Vec3 position, float delay, float duration) => DespawnRoutine.Make(this, position, delay, duration);
+
+    private sealed class DespawnRoutine : PooledRoutine<DespawnRoutine>
     {
-        // No wait at all for no delay: the burst shows on the frame the ball vanishes.
-        if (delay > 0f)
-            yield return Wait.Seconds(delay);
-        gameObject.Position = position;
-        Play();
-        yield return Wait.Seconds(duration);
-        gameObject.Position = ParkingPositions.DestroyedBall;
-        PoolCollection.TryGetPool(PoolNumber)?.FreeElement(gameObject);
+        private PooledEffect? _effect;
+        private Vec3 _position;
+        private float _delay;
+        private float _duration;
+
+        public static DespawnRoutine Make(PooledEffect effect, Vec3 position, float delay, float duration)
+        {
+            var r = Rent();
+            r._effect = effect;
+            r._position = position;
+            r._delay = delay;
+            r._duration = duration;
+            return r;
+        }
+
+        public override bool MoveNext()
+        {
+            var effect = _effect!;
+            switch (State)
+            {
+                case 0:
+                    State = 1;
+                    // No wait at all for no delay: the burst shows on the frame the ball vanishes.
+                    if (_delay > 0f)
+                    {
+                        Current = Wait.Seconds(_delay);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    effect.gameObject.Position = _position;
+                    effect.Play();
+                    State = 2;
+                    Current = Wait.Seconds(_duration);
+                    return true;
+                case 2:
+                    State = 3;
+                    effect.gameObject.Position = ParkingPositions.DestroyedBall;
+                    PoolCollection.TryGetPool(effect.PoolNumber)?.FreeElement(effect.gameObject);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        protected override void Clear() => _effect = null;
     }
 }

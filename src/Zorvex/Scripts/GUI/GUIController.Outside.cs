@@ -4,11 +4,28 @@ using VantoloSocialSDK;
 
 namespace Zorvex;
 
-// The operations that reach beyond the game: the advertising cadence between games and the square promotion.
+// The operations that reach beyond the game: the advertising cadence between games, the square promotion, the
+// share picture and the menu's outside links. Links are only the game's own (URLS, its store page).
 public sealed partial class GUIController
 {
     /// <summary>Marks where the square promotion goes.</summary>
     public GameObject? _squareRect;
+
+    private const string SharePictureName = "RindleScore.png";
+    private const string StorePrefix = "market://details?id=";
+
+    /// <summary>The share picture's buffer, made once with the screen's size.</summary>
+    public ScreenPicture? _shareTexture;
+
+    /// <summary>The share request, reused for every share.</summary>
+    public IShareSheet? shareRequest;
+
+    /// <summary>Short messages about outside services (where the picture went, a link that failed).</summary>
+    public ServiceNotice? _serviceNotice;
+
+    private bool _sharing;
+    private Action<ShareResult>? _onShared;
+    private Action? _enableInputAfterPrivacy;
 
     /// <summary>The advertising cadence, once per finished game.</summary>
     public void AdsManager()
@@ -43,7 +60,81 @@ public sealed partial class GUIController
     private static void HideAndRequestSquarePromotion() =>
         VantoloBridge.Instance?.CrossPromo(ECrossPromo.Square, Vec2.Zero, false, null);
 
-    private static bool ShowOtherGamesButton() => false;
+    private static bool ShowOtherGamesButton() => OtherGames.Instance?.ShowButton() ?? false;
+
+    private void MakeShareRequest()
+    {
+        shareRequest = World.Services.Share;
+        _shareTexture ??= new ScreenPicture((int)TouchInput.ScreenWidth, (int)TouchInput.ScreenHeight);
+    }
+
+    public void OnShareButton()
+    {
+        // One picture at a time: a second press while one is being made would share a half-read buffer.
+        if (_sharing)
+            return;
+        _sharing = true;
+        StartCoroutine(ShareTextureGenerate(), nameof(ShareTextureGenerate));
+    }
+
+    public IEnumerator ShareTextureGenerate()
+    {
+        yield return Wait.EndOfFrame;
+        MakeShareRequest();
+        var read = _shareTexture!.ReadPixels(World.Services.Screen);
+        for (var i = 0; i < 15; i++)
+            yield return null;
+        _sharing = false;
+        if (!read)
+        {
+            Log.Write("[Share] the screen could not be read");
+            _serviceNotice?.Show(World.Services.Localization.Get("Services_Share_Failed"));
+            yield break;
+        }
+        _shareTexture.Apply();
+        var request = shareRequest!;
+        request.Clear();
+        request.AddFile(SharePictureName, _shareTexture.EncodeToPNG());
+        request.Open("", _onShared ??= OnShared);
+    }
+
+    private void OnShared(ShareResult result)
+    {
+        if (IsDestroyed)
+            return;
+        var format = World.Services.Localization.Get(result.Shared ? "Services_Share_Saved" : "Services_Share_Failed");
+        _serviceNotice?.Show(format.Replace("{0}", result.Where, StringComparison.Ordinal));
+    }
+
+    public void OnRateButton() => DisplayReview(null);
+
+    public void DisplayReview(Action? onShow)
+    {
+        World.Services.Links.Open(StorePrefix + World.Services.App.PackageId);
+        onShow?.Invoke();
+    }
+
+    public void OnLeaderboardsButton() => VantoloSocialManager.Social?.Leaderboard.ShowLeaderBoard(null);
+
+    public void OnFacebookButton()
+    {
+        if (URLS.Instance is { } urls)
+            NativeCommon.Instance?.RunExternalApp(null, urls.PUBLISHER_FB, urls.PUBLISHER_FB);
+    }
+
+    public void OnLegalButton()
+    {
+        _inputDisabler?.DisableInput();
+        World.Services.PublisherKit.OpenPrivacyMenu(_enableInputAfterPrivacy ??= EnableInputAfterPrivacy, null);
+    }
+
+    private void EnableInputAfterPrivacy()
+    {
+        if (!IsDestroyed && _inputDisabler is { IsDestroyed: false } disabler)
+            disabler.EnableInput();
+    }
+
+    public void OnContactUsButton() => World.Services.PublisherKit.ContactUs();
 
     private static void SubmitScore(int score) => NativeCommon.Instance?.SubmitScore(score);
 

@@ -151,23 +151,4 @@ public sealed partial class BezierPathController
             into.Add(BallSequence[j]);
     }
 
-    public IEnumerator ShiftBallTo(Ball ball, Vec3 targetPosition, float time)
-    {
-        var start = ball.gameObject.Position;
-        var turn = ball.PoolTurn;
-        var passed = 0f;
-        while (true)
-        {
-            if (ball.IsDestroyed || ball.PoolTurn != turn)
-                yield break;
-            if (!(time > passed))
-            {
-                ball.gameObject.Position = targetPosition;
-                yield break;
-            }
-            passed += Time.DeltaTime;
-            ball.gameObject.Position = start + (targetPosition - start) * Math.Clamp(passed / time, 0f, 1f);
-            yield return Wait.EndOfFrame;
-        }
-    }
 }

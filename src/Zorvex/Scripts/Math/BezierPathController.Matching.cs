@@ -17,98 +17,13 @@ public sealed partial class BezierPathController
         _ballLists.Lend(task, found);
     }
 
+    /// <summary>
+    /// After a delay, rolls back the balls that come back to the struck part, then removes the run holding the
+    /// inserted ball (scoring, bonuses, the pause of the chain) and goes on to a chain reaction or the next advance.
+    /// </summary>
     /// <param name="found">Where the run to remove is gathered; a list of the caller's, or a new one.</param>
-    public IEnumerator DelayedCheckEqualBalls(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, float delayTime, List<Ball> rollBalls, List<Ball>? found = null)
-    {
-        yield return Wait.Seconds(delayTime);
-        var d = Factory?.DistanceBetweenBalls ?? 0f;
-
-        var rollIndex = rollBalls.Count > 0 ? BallSequence.IndexOf(rollBalls[0]) : -1;
-        if (rollIndex >= 1 && !rollBalls[0].IsDestroyed && BallSequence.Count >= 2)
-        {
-            var anchor = GetBezierPath(BallSequence[rollIndex - 1].gameObject.Position);
-            while (true)
-            {
-                var step = Time.DeltaTime * BackBallsSpeed;
-                for (var i = 0; i < rollBalls.Count; i++)
-                    MoveBallBackward(rollBalls[i], step);
-                if (GetBezierPath(rollBalls[0].gameObject.Position) - anchor <= d)
-                {
-                    World.Services.Haptics.HeavyImpact();
-                    SoundController.Instance?.PlayClip(1);
-                    Correction(BallSequence, true);
-                    yield return Wait.EndOfFrame;
-                    break;
-                }
-                yield return Wait.EndOfFrame;
-            }
-        }
-
-        var ballsToDelete = found ?? new List<Ball>();
-        ballsToDelete.Clear();
-        FindRun(insertedBall, secondCheck, secondCheckBall, ballsToDelete, out var nextCheckBall, out var prevCheckBall);
-
-        if (ballsToDelete.Count > 0)
-        {
-            yield return Wait.Seconds(DelayBeforeDestroyBalls);
-            var bonusEffect = BonusStep(ballsToDelete, ref nextCheckBall, ref prevCheckBall, out var count);
-
-            var bounce = BounceDestroyBall ? 2 : 1;
-            var n = ballsToDelete.Count;
-            if (_scoresMultiplier != 0)
-            {
-                GUIController.Instance?.AddScore(_scoresMultiplier * 10);
-            }
-            else
-            {
-                GUIController.Instance?.AddScore(bounce * (count + n));
-                DirectMatchSpeedStep();
-            }
-
-            var mid = n / 2;
-            for (var i = 0; i < n; i++)
-            {
-                if (i == mid)
-                    ShowMatchFeedback(ballsToDelete[mid].gameObject.Position, bonusEffect, bounce * (count + n));
-                StartCoroutine(DestroyBallCoroutine(ballsToDelete[i], 0, bonusEffect));
-            }
-
-            if (bonusEffect == (int)EBonusType.Bomb)
-            {
-                yield return Wait.Seconds(0.1f);
-                World.Services.Haptics.HeavyImpact();
-            }
-            var savedSpeed = BallsSpeed;
-            BallsSpeed = 0;
-            yield return Wait.Seconds(DestroyBallsSpeed);
-            BallsSpeed = savedSpeed;
-        }
-
-        if (nextCheckBall != null && prevCheckBall != null && nextCheckBall.BallId == prevCheckBall.BallId)
-        {
-            nextCheckBall.MustMove = false;
-            var front = MovingPartFrom(prevCheckBall);
-            _scoresMultiplier++;
-            StartMatchCheck(nextCheckBall, true, prevCheckBall, d / BallsSpeed / InsertionSpeedMultiplicity, front);
-            yield break;
-        }
-        if (prevCheckBall != null && BallsTrap._ballInHole)
-        {
-            var part = MovingPartFrom(prevCheckBall);
-            _ballLists.Lend(StartCoroutine(MoveSequenceBackward(part, d, BallsSpeed * InsertionSpeedMultiplicity, 0)), part);
-            yield return Wait.Seconds(0.2f);
-            if (!prevCheckBall.IsDestroyed)
-                prevCheckBall.MustMove = false;
-        }
-        else if (prevCheckBall != null)
-        {
-            prevCheckBall.MustMove = false;
-        }
-
-        BounceDestroyBall = false;
-        StartSequence(0);
-        Correction(BallSequence, true);
-    }
+    public IEnumerator DelayedCheckEqualBalls(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, float delayTime, List<Ball> rollBalls, List<Ball>? found = null) =>
+        MatchRoutine.Make(this, insertedBall, secondCheck, secondCheckBall, delayTime, rollBalls, found ?? new List<Ball>());
 
     /// <summary>
     /// The run of equal colours that holds the inserted ball (and, in a chain reaction, the ball across the gap),

@@ -52,33 +52,6 @@ public sealed partial class BezierPathController
         _moving = false;
     }
 
-    public IEnumerator DelayedResume(List<Ball> balls, float delay)
-    {
-        yield return Wait.Seconds(delay);
-        if (BallsTrap._gameOver)
-        {
-            _moving = false;
-            yield break;
-        }
-        (Factory ?? BallsFactory.Instance)?.StartFactory();
-        StartCoroutine(MoveContiniously(balls));
-    }
-
-    public IEnumerator MoveContiniously(List<Ball> balls)
-    {
-        while (!BallsTrap._gameOver)
-        {
-            // The rear-most ball is always pushed.
-            if (balls.Count > 0)
-                balls[0].MustMove = true;
-            if (!PauseBonusEffect)
-                MoveAllBallsForward(balls, BallsSpeed * Time.DeltaTime);
-            yield return Wait.EndOfFrame;
-        }
-        // The advance is over; a later StartSequence must be free to start it again.
-        _moving = false;
-    }
-
     public void MoveAllBallsForward(List<Ball> balls, float length)
     {
         // The moves never change the list, but a caller may pass BallSequence itself; walk a copy.
@@ -234,44 +207,6 @@ public sealed partial class BezierPathController
     }
 
     public void DestroyBall(Ball ball, float delay, int bonusEffect) => StartCoroutine(DestroyBallCoroutine(ball, delay, bonusEffect));
-
-    public IEnumerator DestroyBallCoroutine(Ball ball, float delay, int bonusEffect)
-    {
-        var wasInChain = InChain(ball);
-        yield return Wait.Seconds(delay);
-        if (IsGone(ball))
-            yield break;
-        // Two removals of one chain ball can be pending (a run-off and a correction in the same frame);
-        // the second must not hand the ball to the pool again.
-        if (!BallSequence.Remove(ball) && wasInChain)
-            yield break;
-        ball.DestroyBall(0, bonusEffect);
-    }
-
-    public IEnumerator MoveSequenceForward(List<Ball> balls, float length, float speed, bool toGameover)
-    {
-        var passed = 0f;
-        var duration = speed > 0 ? length / speed : 0f;
-        while (true)
-        {
-            if (passed > duration)
-            {
-                Correction();
-                yield break;
-            }
-            var dt = Time.DeltaTime;
-            passed += dt;
-            MoveAllBallsForward(balls, speed * dt);
-            if (toGameover && balls.Count == 0)
-            {
-                var game = GameController.Instance;
-                if (game != null)
-                    game.GameState = EGameState.Menu;
-                yield break;
-            }
-            yield return Wait.EndOfFrame;
-        }
-    }
 
     public IEnumerator MoveSequenceBackward(List<Ball> balls, float length, float speed, float delay)
     {

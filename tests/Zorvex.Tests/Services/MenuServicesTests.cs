@@ -1,0 +1,103 @@
+using Zorvex.Hosting;
+using Zorvex.LocalKit;
+
+namespace Zorvex.Tests.Services;
+
+[Collection("WholeGame")]
+public sealed class MenuServicesTests
+{
+    private static HeadlessGame InMenu(bool local)
+    {
+        var game = local ? HeadlessGame.WithLocalKit(21) : new HeadlessGame(21);
+        game.Step();
+        if (local)
+            Assert.True(game.Click("KitStartupPromoClose"));
+        game.Run(1.5f);
+        return game;
+    }
+
+    [Theory]
+    [InlineData("RateButton", "market://details?id=com.zorvex.game")]
+    [InlineData("SocialButton", "https://www.facebook.com/vantologames")]
+    public void Link_buttons_open_the_games_own_links(string button, string link)
+    {
+        using var game = InMenu(local: false);
+        Assert.True(game.Click(button));
+        Assert.Equal([link], game.LinksOpened);
+    }
+
+    [Fact]
+    public void The_share_button_shares_a_png_of_the_screen_named_as_the_game_names_it()
+    {
+        using var game = InMenu(local: false);
+        Assert.True(game.Click("ShareButton"));
+        Assert.True(game.Click("ShareButton")); // a second press while the first picture is made adds nothing
+        game.Run(0.5f);
+        Assert.Equal(["RindleScore.png"], game.FilesShared);
+        var png = game.World.Services.Recorder.ShareFiles["RindleScore.png"];
+        Assert.Equal([137, 80, 78, 71, 13, 10, 26, 10], png[..8]);
+        Assert.Equal(1080, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(1920, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        Assert.Equal("Picture saved: share sheet", game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_privacy_button_holds_the_input_until_the_menu_closes()
+    {
+        using var game = InMenu(local: true);
+        Assert.True(game.Click("LegalButton"));
+        Assert.True(game.Find("KitPrivacy")!.ActiveSelf);
+        Assert.False(game.Click("PlayButton"));
+        Assert.True(game.Click("KitPrivacyClose"));
+        Assert.False(game.World.Input.IsBlocked);
+        Assert.True(game.Click("SupportButton"));
+        Assert.True(game.Find("KitSupport")!.ActiveSelf);
+        game.PressBack();
+        game.Step();
+        Assert.False(game.Find("KitSupport")!.ActiveSelf);
+        Assert.False(game.World.QuitRequested); // the back key closed the form, not the game
+        Assert.True(game.Click("PlayButton"));
+    }
+
+    [Fact]
+    public void The_leaderboard_button_lists_the_local_scores_best_first()
+    {
+        using var game = InMenu(local: true);
+        var services = (LocalGameServices)game.World.Services.GameServices;
+        services.Now = () => new DateTime(2026, 12, 20, 9, 0, 0, DateTimeKind.Utc);
+        services.ReportScore(70, "Score", null);
+        services.ReportScore(420, "Score", null);
+        Assert.True(game.Click("LeaderboardButton"));
+        Assert.True(game.Find("LeaderboardScreen")!.ActiveSelf);
+        string Row(int i) => game.Find("LeaderboardRow" + i)!.GetComponent<Label>()!.Text;
+        Assert.Equal([" 1.       420   2026-12-20", " 2.        70   2026-12-20", ""], [Row(0), Row(1), Row(2)]);
+        Assert.Equal(0, game.Find("LeaderboardEmpty")!.GetComponent<Label>()!.Alpha);
+        Assert.True(game.Click("LeaderboardClose"));
+        Assert.False(game.World.Input.IsBlocked);
+    }
+
+    [Fact]
+    public void The_other_games_button_comes_every_third_ask_with_the_next_game_and_remembers_it()
+    {
+        using var game = InMenu(local: false);
+        var other = OtherGames.Instance!;
+        var seen = new List<(bool, int)>();
+        for (var i = 0; i < 6; i++)
+            seen.Add((other.ShowButton(), other._counterCurrentGame));
+        Assert.Equal([(false, 0), (false, 0), (true, 1), (false, 1), (false, 1), (true, 2)], seen);
+        Assert.Equal(2, SavingData.GetData(SavingData.CURRENT_OTHER_GAMES));
+        Assert.Equal(Scene.ArtNames.GameBrisk, game.Find("OtherGamesButtonIcon")!.GetComponent<Sprite>()!.SpriteName);
+        other.OnOtherGamesButton();
+        Assert.Contains("AppstoreHandler:: Cannot open Appstore in Editor.", game.LogLines);
+    }
+
+    [Fact]
+    public void A_link_that_does_not_open_says_so_in_the_window()
+    {
+        using var game = InMenu(local: false);
+        game.World.Services.Recorder.LinkHandler = _ => false;
+        Assert.True(game.Click("SocialButton"));
+        Assert.Equal("The link could not be opened", game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Text);
+        Assert.Equal(1, game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Alpha);
+    }
+}
