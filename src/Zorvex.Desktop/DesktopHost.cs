@@ -153,7 +153,7 @@ internal sealed class DesktopHost : IDisposable
         // Without a sound device nothing is recorded either: a long session must not keep every sound played.
         world.Services.Audio = (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
-        world.Services.StorePage = new DesktopStorePage();
+        world.Services.StorePage = new DesktopStorePage(world.Services.Links);
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
         world.Services.Screen = new DesktopScreenReader(() => _shown);
         LocalKit.LocalServices.Install(world, _options.NoVideos);

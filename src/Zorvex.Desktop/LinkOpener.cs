@@ -38,13 +38,14 @@ internal static class LinkOpener
         return uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
     }
 
-    public static void Open(string url)
+    /// <summary>Opens the link; false (and a log line) when it was refused or the opener could not start.</summary>
+    public static bool Open(string url)
     {
         url = ForDesktop(url) ?? url;
         if (!IsWebLink(url))
         {
             Log.Write($"[Links] not opened (only http and https links are): {url}");
-            return;
+            return false;
         }
         try
         {
@@ -65,10 +66,12 @@ internal static class LinkOpener
             info.UseShellExecute = false;
             using var process = Process.Start(info);
             Log.Write($"[Links] opened {url}");
+            return true;
         }
         catch (Exception e)
         {
             Log.Write($"[Links] could not open {url}: {e.Message}");
+            return false;
         }
     }
 }

@@ -8,7 +8,7 @@ internal sealed record SoakOptions
     public const string Usage =
         "usage: Zorvex.Soak [--games N] [--frames N] [--jobs N] [--first-seed N] [--out DIR]\n" +
         "       Zorvex.Soak --ci            (a short soak of about 200,000 frames)\n" +
-        "       Zorvex.Soak --balance [--seeds N] [--jobs N]\n" +
+        "       Zorvex.Soak --balance [--seeds N] [--jobs N] [--level N] [--speeds NORMAL/STEP/MAX]\n" +
         "       Zorvex.Soak --replay FILE   (plays a replay under the soak's checks)";
 
     /// <summary>Soak runs, one seed each; even seeds are played by the bot, odd ones by random input.</summary>
@@ -26,6 +26,12 @@ internal sealed record SoakOptions
     public int Seeds { get; init; } = 24;
 
     public string? Replay { get; init; }
+
+    /// <summary>Balancing: only this level (all when -1).</summary>
+    public int OnlyLevel { get; init; } = -1;
+
+    /// <summary>Balancing: speeds to try instead of the level's own, as the tuning panel would set them.</summary>
+    public string? Speeds { get; init; }
 
     /// <summary>Set in a worker process: the seeds it runs, and the layout (balancing) or -1.</summary>
     public List<int>? WorkerSeeds { get; init; }
@@ -66,6 +72,12 @@ internal sealed record SoakOptions
                     break;
                 case "--layout" when Number(out n, -1):
                     o = o with { WorkerLayout = n };
+                    break;
+                case "--level" when Number(out n, 0):
+                    o = o with { OnlyLevel = n };
+                    break;
+                case "--speeds" when Value() is { } speeds && Balancing.ParseSpeeds(speeds) != null:
+                    o = o with { Speeds = speeds };
                     break;
                 case "--out" when Value() is { Length: > 0 } dir:
                     o = o with { Out = dir };

@@ -12,7 +12,7 @@ internal static class Worker
             var layout = o.WorkerLayout;
             var player = layout >= 0 || (seed & 1) == 0 ? SoakPlayer.Bot : SoakPlayer.Fuzz;
             var result = layout >= 0
-                ? SoakRun.Run(seed, player, o.Frames, 1, game => Balancing.StartOn(game, layout, seed))
+                ? SoakRun.Run(seed, player, o.Frames, 1, game => Balancing.StartOn(game, layout, seed, o.Speeds))
                 : SoakRun.Run(seed, player, o.Frames);
             string? file = null;
             if (result.Failure != null && result.Replay != null)

@@ -10,8 +10,8 @@ namespace Zorvex.Hosting;
 /// </summary>
 public sealed class DemoPlayer
 {
-    private const int AimFrames = 24;
-    private const int RestFrames = 18;
+    private const int AimFrames = 30;
+    private const int RestFrames = 30;
     private const float PullLength = 360f;
     private static readonly Vec2 PullFrom = new(540, 900);
 

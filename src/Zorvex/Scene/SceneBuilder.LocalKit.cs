@@ -27,13 +27,11 @@ public static partial class SceneBuilder
         kit.Banner = BuildBanner(ctx, root);
     }
 
-    private static string KitTerm(SceneContext ctx, string term) => ctx.World.Services.Localization.Get(term);
-
     /// <summary>A rounded button with a text on it.</summary>
     private static Button KitTextButton(SceneContext ctx, string name, GameObject parent, Vec2 at, Vec2 size, string term, Color color, int depth, Action onClick)
     {
         var back = UiFactory.Sprite(ctx, name, parent, at, ArtNames.RoundedPanel, size, color, depth);
-        UiFactory.Label(ctx, name + "Text", back.gameObject, Vec2.Zero, KitTerm(ctx, term), size.Y * 0.45f, depth + 1);
+        UiFactory.Term(ctx, name + "Text", back.gameObject, Vec2.Zero, term, size.Y * 0.45f, depth + 1);
         var button = back.gameObject.AddComponent<Button>();
         button.HitSize = size;
         button.OnClick += onClick;
@@ -46,14 +44,14 @@ public static partial class SceneBuilder
         var video = go.AddComponent<VideoOverlay>();
         video.Kit = kit;
         UiFactory.Sprite(ctx, "KitVideoShade", go, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.96f), KitDepth);
-        UiFactory.Label(ctx, "KitVideoTitle", go, new Vec2(0, 620), KitTerm(ctx, "Kit_Video_Title"), 64, KitDepth + 2);
+        UiFactory.Term(ctx, "KitVideoTitle", go, new Vec2(0, 620), "Kit_Video_Title", 64, KitDepth + 2);
         UiFactory.Sprite(ctx, "KitVideoScreen", go, new Vec2(0, 200), ArtNames.RoundedPanel, new Vec2(820, 520), new Color(0.16f, 0.2f, 0.32f, 1), KitDepth + 1);
         UiFactory.Sprite(ctx, "KitVideoIcon", go, new Vec2(0, 260), ArtNames.IconVideo, new Vec2(220, 220), KitAccent, KitDepth + 2);
-        UiFactory.Label(ctx, "KitVideoGame", go, new Vec2(0, 60), KitTerm(ctx, "Kit_Video_Text"), 46, KitDepth + 2);
+        UiFactory.Term(ctx, "KitVideoGame", go, new Vec2(0, 60), "Kit_Video_Text", 46, KitDepth + 2);
         video._countdown = UiFactory.Label(ctx, "KitVideoCountdown", go, new Vec2(0, -180), "", 150, KitDepth + 2);
         UiFactory.Sprite(ctx, "KitVideoBar", go, new Vec2(0, -330), ArtNames.Square, new Vec2(video._progressWidth, 22), new Color(1, 1, 1, 0.2f), KitDepth + 1);
         video._progress = UiFactory.Sprite(ctx, "KitVideoProgress", go, new Vec2(-video._progressWidth / 2, -330), ArtNames.Square, new Vec2(1, 22), KitAccent, KitDepth + 2);
-        UiFactory.Label(ctx, "KitVideoHint", go, new Vec2(0, -410), KitTerm(ctx, "Kit_Video_Hint"), 38, KitDepth + 2);
+        UiFactory.Term(ctx, "KitVideoHint", go, new Vec2(0, -410), "Kit_Video_Hint", 38, KitDepth + 2);
         KitTextButton(ctx, "KitVideoSkip", go, new Vec2(0, -600), new Vec2(360, 120), "Kit_Video_Skip", KitButton, KitDepth + 3, video.Skip);
         go.SetActive(false);
         return video;
@@ -67,8 +65,8 @@ public static partial class SceneBuilder
         panel.Kit = kit;
         UiFactory.Sprite(ctx, name + "Shade", go, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.8f), KitDepth);
         UiFactory.Sprite(ctx, name + "Card", go, new Vec2(0, 40), ArtNames.RoundedPanel, new Vec2(900, 900), new Color(0.16f, 0.2f, 0.32f, 1), KitDepth + 1);
-        UiFactory.Label(ctx, name + "Title", go, new Vec2(0, 380), KitTerm(ctx, title), 66, KitDepth + 2).Color = KitAccent;
-        UiFactory.Label(ctx, name + "Text", go, new Vec2(0, 60), KitTerm(ctx, text), 40, KitDepth + 2);
+        UiFactory.Term(ctx, name + "Title", go, new Vec2(0, 380), title, 66, KitDepth + 2).Color = KitAccent;
+        UiFactory.Term(ctx, name + "Text", go, new Vec2(0, 60), text, 40, KitDepth + 2);
         KitTextButton(ctx, name + "Close", go, new Vec2(0, -300), new Vec2(360, 120), "Close", KitButton, KitDepth + 3, panel.Close);
         go.SetActive(false);
         return panel;
@@ -81,7 +79,7 @@ public static partial class SceneBuilder
         square.Kit = kit;
         square._gameTerms = ["Kit_Game_Tessra", "Kit_Game_Pendulo", "Kit_Game_Brisk"];
         UiFactory.Sprite(ctx, "KitSquareCard", go, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(250, 250), new Color(0.16f, 0.2f, 0.32f, 0.97f), 60);
-        UiFactory.Label(ctx, "KitSquareLabel", go, new Vec2(0, 80), KitTerm(ctx, "Kit_Square_Title"), 30, 62).Color = KitAccent;
+        UiFactory.Term(ctx, "KitSquareLabel", go, new Vec2(0, 80), "Kit_Square_Title", 30, 62).Color = KitAccent;
         square._title = UiFactory.Label(ctx, "KitSquareGame", go, new Vec2(0, 18), "", 44, 62);
         KitTextButton(ctx, "KitSquareOpen", go, new Vec2(0, -65), new Vec2(170, 64), "Kit_Square_Open", KitAccent, 62, square.OpenGame);
         var close = UiFactory.IconButton(ctx, "KitSquareClose", go, new Vec2(112, 112), ArtNames.IconClose, 60, KitButton, square.Hide).gameObject;
@@ -96,7 +94,7 @@ public static partial class SceneBuilder
     {
         var go = ctx.Register("KitBanner", ctx.Make("KitBanner", root, new Vec3(0, -915, 0)));
         UiFactory.Sprite(ctx, "KitBannerStrip", go, Vec2.Zero, ArtNames.Square, new Vec2(1080, 90), new Color(0.1f, 0.12f, 0.2f, 0.92f), 80);
-        UiFactory.Label(ctx, "KitBannerText", go, Vec2.Zero, KitTerm(ctx, "Kit_Banner_Text"), 36, 81).Color = KitAccent;
+        UiFactory.Term(ctx, "KitBannerText", go, Vec2.Zero, "Kit_Banner_Text", 36, 81).Color = KitAccent;
         go.SetActive(false);
         return go;
     }
@@ -108,12 +106,12 @@ public static partial class SceneBuilder
         UiFactory.Sprite(ctx, "LeaderboardShade", go, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.9f), KitDepth);
         UiFactory.Sprite(ctx, "LeaderboardCard", go, new Vec2(0, 30), ArtNames.RoundedPanel, new Vec2(900, 1300), new Color(0.16f, 0.2f, 0.32f, 1), KitDepth + 1);
         UiFactory.Sprite(ctx, "LeaderboardIcon", go, new Vec2(0, 600), ArtNames.IconLeaderboard, new Vec2(110, 110), KitAccent, KitDepth + 2);
-        UiFactory.Label(ctx, "LeaderboardTitle", go, new Vec2(0, 490), KitTerm(ctx, "Social_Leaderboard_Title"), 66, KitDepth + 2).Color = KitAccent;
+        UiFactory.Term(ctx, "LeaderboardTitle", go, new Vec2(0, 490), "Social_Leaderboard_Title", 66, KitDepth + 2).Color = KitAccent;
         for (var i = 0; i < LocalLeaderboard.Size; i++)
         {
             screen._rows.Add(UiFactory.Label(ctx, "LeaderboardRow" + i, go, new Vec2(0, 380 - i * 80), "", 50, KitDepth + 2));
         }
-        screen._empty = UiFactory.Label(ctx, "LeaderboardEmpty", go, new Vec2(0, 100), KitTerm(ctx, "Social_Leaderboard_Empty"), 44, KitDepth + 2);
+        screen._empty = UiFactory.Term(ctx, "LeaderboardEmpty", go, new Vec2(0, 100), "Social_Leaderboard_Empty", 44, KitDepth + 2);
         KitTextButton(ctx, "LeaderboardClose", go, new Vec2(0, -540), new Vec2(360, 120), "Close", KitButton, KitDepth + 3, screen.Close);
         go.SetActive(false);
         return screen;

@@ -47,8 +47,14 @@ public static partial class SceneBuilder
         otherGames._spriteNames = [ArtNames.GameTessra, ArtNames.GamePendulo, ArtNames.GameBrisk];
 
         gui._squareRect = ctx.Make("SquareRect", menu, new Vec3(0, -345, 0));
+        if (ctx.TryGet("AdsController")?.GetComponent<AdsController>() is { } ads)
+        {
+            ads._squareRect = gui._squareRect;
+            ads.xPosVantoloSquare = 0;
+            ads.yPosVantoloSquare = -345;
+        }
 
-        var noticeAt = ctx.Make("ServiceNotice", ctx.UiRoot, new Vec3(0, -760, 0));
+        var noticeAt = ctx.Make("ServiceNotice", ctx.UiRoot, new Vec3(0, 660, 0));
         var notice = noticeAt.AddComponent<ServiceNotice>();
         notice._backdrop = UiFactory.Sprite(ctx, "ServiceNoticeBack", noticeAt, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(1000, 120), UiFactory.Dim.WithAlpha(0), 170);
         notice._label = UiFactory.Label(ctx, "ServiceNoticeText", noticeAt, Vec2.Zero, "", 34, 171);

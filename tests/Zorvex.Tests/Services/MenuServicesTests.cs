@@ -90,4 +90,14 @@ public sealed class MenuServicesTests
         other.OnOtherGamesButton();
         Assert.Contains("AppstoreHandler:: Cannot open Appstore in Editor.", game.LogLines);
     }
+
+    [Fact]
+    public void A_link_that_does_not_open_says_so_in_the_window()
+    {
+        using var game = InMenu(local: false);
+        game.World.Services.Recorder.LinkHandler = _ => false;
+        Assert.True(game.Click("SocialButton"));
+        Assert.Equal("The link could not be opened", game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Text);
+        Assert.Equal(1, game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Alpha);
+    }
 }

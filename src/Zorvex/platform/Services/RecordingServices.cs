@@ -22,13 +22,17 @@ public sealed class RecordingServices : ILinkOpener, IShareSheet, IScreenReader,
     public bool IsDevelopmentHost { get; set; } = true;
     public bool Available { get; set; }
 
-    /// <summary>Opens links for real, when the desktop host gives it an opener.</summary>
-    public Action<string>? LinkHandler { get; set; }
+    /// <summary>Opens links for real, when the desktop host gives it an opener; false when the link did not open.</summary>
+    public Func<string, bool>? LinkHandler { get; set; }
+
+    /// <summary>Raised with the link when the real opener could not open it.</summary>
+    public event Action<string>? LinkFailed;
 
     public void Open(string url)
     {
         LinksOpened.Add(url);
-        LinkHandler?.Invoke(url);
+        if (LinkHandler != null && !LinkHandler(url))
+            LinkFailed?.Invoke(url);
     }
 
     void IShareSheet.Clear() => ShareFiles.Clear();

@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace Zorvex;
 
-/// <summary>A short message over the screen for a few seconds; a newer message replaces the one shown.</summary>
+/// <summary>
+/// A short message over the screen for a few seconds (where a picture went, a link that did not open); a newer
+/// message replaces the one shown.
+/// </summary>
 public sealed class ServiceNotice : Component
 {
     public Label? _label;
@@ -10,6 +13,15 @@ public sealed class ServiceNotice : Component
     public float _seconds = 3.5f;
 
     private TaskHandle _hide;
+    private Action<string>? _onLinkFailed;
+
+    protected override void Awake()
+    {
+        _onLinkFailed = _ => Show(World.Services.Localization.Get("Services_Link_Failed"));
+        World.Services.Recorder.LinkFailed += _onLinkFailed;
+    }
+
+    protected override void OnDestroy() => World.Services.Recorder.LinkFailed -= _onLinkFailed;
 
     public string Text => _label?.Text ?? "";
 
