@@ -64,7 +64,8 @@ public sealed partial class Ball : Component
         _shine2 = go.ChildCount > 1 ? go.GetChild(1).GetComponent<TweenAlphaSprite>() : null;
         _bonusSprite = go.ChildCount > 3 ? go.GetChild(3).GetComponent<Sprite>() : null;
         _blink = GetComponent<Blink>();
-        _positionsAiming = new List<Vec3>();
+        // Room for a flight with a few bounces, so that no shot grows it.
+        _positionsAiming = new List<Vec3>(8);
     }
 
     public void SetBallId(int id, EBonusType bonusType)

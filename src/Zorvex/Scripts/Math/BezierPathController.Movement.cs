@@ -24,12 +24,25 @@ public sealed partial class BezierPathController
 
     private float PathDistance(Ball ball) => GetBezierPath(ball.gameObject.Position);
 
+    /// <summary>Room in the chain's lists for as many balls as the track holds, so that play never grows them.</summary>
+    private void ReserveChainRoom()
+    {
+        var spacing = Spacing;
+        var room = spacing > 0 ? (int)Math.Min(PathLength / spacing, 4096) + 16 : 0;
+        BallSequence.EnsureCapacity(room);
+        _moveScratch.EnsureCapacity(room);
+        _runScratch.EnsureCapacity(room);
+        _ballLists.Room = room;
+        (Factory ?? BallsFactory.Instance)?.BallsRoot?.ReserveChildren(room + 8);
+    }
+
     public void StartGame()
     {
         // A track comes back into play many games after it was last used; whatever a task of that game left
         // behind (a start flag, a pending resume) must not decide how this game starts.
         StopAllCoroutines();
         _moving = false;
+        ReserveChainRoom();
         BallsSpeed = _initBallsSpeed;
         StartCoroutine(DelayedDecreaseSpeed());
         StartSequence(0);
