@@ -26,9 +26,10 @@ public sealed class ScreenBoundsTests
         }
         Assert.Empty(outside);
     }
-    // The key help spans the screen's width, so its lines must keep above or below the cannon (screen y up from the bottom).
+    // The key help spans about the screen's width, so its lines must keep above or below the cannon and every
+    // button of the menu (screen y up from the bottom).
     [Fact]
-    public void The_key_help_of_the_menu_keeps_clear_of_the_cannon()
+    public void The_key_help_of_the_menu_keeps_clear_of_the_cannon_and_the_buttons()
     {
         using var game = new HeadlessGame(seed: 3);
         game.Run(2f);
@@ -36,12 +37,20 @@ public sealed class ScreenBoundsTests
         var body = game.Find("CannonSprite")!.GetComponent<Sprite>()!;
         var centre = camera.WorldToScreen(body.gameObject.Position);
         var half = body.LocalSize.Y * body.gameObject.LossyScale.Y * camera.PixelsPerUnit / 2;
-        float bottom = centre.Y - half, top = centre.Y + half;
+        var taken = new List<(string Name, float Bottom, float Top)> { ("cannon", centre.Y - half, centre.Y + half) };
+        var buttons = new List<Button>();
+        game.Find("MenuPanel")!.GetComponentsInChildren(buttons);
+        foreach (var b in buttons)
+        {
+            var y = b.gameObject.Position.Y + 960;
+            taken.Add((b.gameObject.Name, y - b.HitSize.Y / 2, y + b.HitSize.Y / 2));
+        }
         foreach (var name in new[] { "MenuHelp", "MenuHelpKeys" })
         {
             var label = game.Find(name)!.GetComponent<Label>()!;
             var y = label.gameObject.Position.Y + 960;
-            Assert.True(y - label.FontSize / 2 > top || y + label.FontSize / 2 < bottom, $"{name} at {y:0} crosses the cannon ({bottom:0}..{top:0})");
+            foreach (var t in taken)
+                Assert.True(y - label.FontSize / 2 > t.Top || y + label.FontSize / 2 < t.Bottom, $"{name} at {y:0} crosses {t.Name} ({t.Bottom:0}..{t.Top:0})");
         }
     }
 }
