@@ -16,6 +16,11 @@ public sealed partial class Ball : Component
 
     /// <summary>Where the chain last found this ball; only a hint for the membership test.</summary>
     internal int ChainSlot { get; set; }
+
+    /// <summary>Index of <see cref="NextNode"/> in the path's nodes as last looked up, and the node list it belongs to.</summary>
+    internal int NodeSlot { get; set; } = -1;
+
+    internal int NodeStamp { get; set; }
     public int BallId { get; private set; }
     public EBonusType BonusType { get; set; }
     public LevelsManager? _levelsManager;

@@ -116,7 +116,7 @@ public sealed partial class BezierPathController
         if (nodes.Count == 0 || length <= 0)
             return;
         var cur = ball.gameObject.Position;
-        var i = NodeIndex(ball.NextNode);
+        var i = NodeIndex(ball);
         var d = 0f;
         // Rounding may leave d a hair short of length after the last partial step; a few extra rounds settle it.
         for (var rounds = 0; rounds < nodes.Count + 8; rounds++)
@@ -124,7 +124,7 @@ public sealed partial class BezierPathController
             if (i >= nodes.Count)
             {
                 // Ran off the path's end.
-                ball.NextNode = nodes[^1];
+                SetNextNode(ball, nodes.Count - 1);
                 StartCoroutine(DestroyBallCoroutine(ball, 0, 0));
                 return;
             }
@@ -143,7 +143,7 @@ public sealed partial class BezierPathController
             var direction = dist <= 1e-5f ? Vec3.Zero : toNode / dist;
             cur += r * direction;
             d += r;
-            ball.NextNode = node;
+            SetNextNode(ball, i);
             if (!(d < length))
                 break;
         }
@@ -157,7 +157,7 @@ public sealed partial class BezierPathController
         var nodes = PathNodes;
         if (nodes.Count == 0)
             return;
-        var i = NodeIndex(ball.NextNode) - 1;
+        var i = NodeIndex(ball) - 1;
         var sum = 0f;
         if (i < 0 || length <= 0)
             return;
@@ -174,7 +174,7 @@ public sealed partial class BezierPathController
                 return;
             }
             go.Position = node;
-            ball.NextNode = node;
+            SetNextNode(ball, i);
             i--;
             sum += a;
         }
