@@ -20,6 +20,9 @@ internal sealed class DemoPlay : IDisposable
 
     public HeadlessGame Game { get; }
 
+    /// <summary>Bytes the game allocated in its frames, the player's own choices left out.</summary>
+    public long GameBytes { get; private set; }
+
     public void Step()
     {
         var (pressed, position) = _player.Next(Game.World);
@@ -30,7 +33,9 @@ internal sealed class DemoPlay : IDisposable
         else if (_pressed)
             Game.TouchEnd(position);
         _pressed = pressed;
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Game.Step();
+        GameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     public void Dispose() => Game.Dispose();

@@ -4,8 +4,9 @@ using Zorvex.Hosting;
 namespace Zorvex.Bench;
 
 /// <summary>
-/// One fixed frame of a running game with a long chain on the track, as the window runs it (minus drawing).
-/// The goal: a small fraction of the 16.7 ms budget, and nothing allocated once the game runs.
+/// One fixed frame of a game left to run on its own (no shots, so the chain rolls on and each lost game starts the
+/// next), as the window runs it minus drawing. The chain's length varies with the game's course; the frames with
+/// aiming and firing are measured by <see cref="SteadyPlayBench"/>, chain lengths by <see cref="ChainLengthBench"/>.
 /// </summary>
 [MemoryDiagnoser]
 public class GameFrameBench
@@ -18,8 +19,8 @@ public class GameFrameBench
         _game = new HeadlessGame(seed: 11);
         _game.Run(1.5f);
         _game.Click("PlayButton");
-        // Let the chain fill most of the track.
         _game.Run(25f);
+        Console.WriteLine($"// chain of {LevelsManager.Instance?.CurrentBezierPath?.BallSequence.Count} balls after 25 s");
     }
 
     [GlobalCleanup]

@@ -1,45 +1,66 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Zorvex.Hosting;
+using Zorvex.Data;
 
 namespace Zorvex.Bench;
 
 /// <summary>
-/// The path queries the chain asks several times per ball and frame, on the longest real layout: the distance
-/// of a point along the path and the node reached after a distance.
+/// The distance of a point along the path, asked several times per ball and frame: the controller's answer (a grid
+/// over the nodes) against the plain node walk it must match, on the longest real layout and on the one with the
+/// most nodes; and the node reached after a distance (a binary search over the running lengths). Points lie on the
+/// polyline, spread along the whole path, as the chain's balls are.
 /// </summary>
 [MemoryDiagnoser]
 public class PathQueryBench
 {
-    private HeadlessGame _game = null!;
+    private const int Points = 64;
+
     private BezierPathController _path = null!;
+    private List<Vector3> _nodes = null!;
     private Vector3[] _points = [];
     private float[] _lengths = [];
+
+    [Params("longest", "most nodes")]
+    public string Layout { get; set; } = "longest";
 
     [GlobalSetup]
     public void Setup()
     {
-        _game = new HeadlessGame(seed: 1);
-        _game.Step(2);
-        _path = LevelsManager.Instance!.CurrentBezierPath!;
-        var nodes = _path.PathNodes;
-        _points = new Vector3[64];
-        _lengths = new float[64];
-        var total = _path.PathLength;
-        for (var i = 0; i < _points.Length; i++)
+        LevelDefinition? chosen = null;
+        var best = 0f;
+        foreach (var level in LevelTable.Layouts(LevelTable.Levels))
         {
-            // Points on the polyline, spread along the whole path, as the chain's balls are.
-            var a = nodes[i * (nodes.Count - 2) / _points.Length];
-            var b = nodes[i * (nodes.Count - 2) / _points.Length + 1];
-            _points[i] = Vector3.Lerp(a, b, 0.37f);
-            _lengths[i] = total * i / _points.Length;
+            var nodes = BezierCurves.GetDrawingPoints(level.ControlPoints.ToList(), level.SegmentsPerCurve);
+            var measure = Layout == "longest" ? new BezierPathController { PathNodes = nodes }.PathLength : nodes.Count;
+            if (measure > best)
+            {
+                best = measure;
+                chosen = level;
+            }
+        }
+        _nodes = BezierCurves.GetDrawingPoints(chosen!.ControlPoints.ToList(), chosen.SegmentsPerCurve);
+        _path = new BezierPathController { PathNodes = _nodes };
+        Console.WriteLine($"// {Layout}: {chosen.Name}, {_nodes.Count} nodes, {_path.PathLength:F1} units");
+        _points = new Vector3[Points];
+        _lengths = new float[Points];
+        for (var i = 0; i < Points; i++)
+        {
+            var at = i * (_nodes.Count - 2) / Points;
+            _points[i] = Vector3.Lerp(_nodes[at], _nodes[at + 1], 0.37f);
+            _lengths[i] = _path.PathLength * i / Points;
         }
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => _game.Dispose();
+    [Benchmark(Baseline = true, OperationsPerInvoke = Points)]
+    public float DistanceByThePlainWalk()
+    {
+        var sum = 0f;
+        foreach (var p in _points)
+            sum += PlainPathWalk.Distance(_nodes, p);
+        return sum;
+    }
 
-    [Benchmark(OperationsPerInvoke = 64)]
+    [Benchmark(OperationsPerInvoke = Points)]
     public float DistanceAlongThePath()
     {
         var sum = 0f;
@@ -48,7 +69,7 @@ public class PathQueryBench
         return sum;
     }
 
-    [Benchmark(OperationsPerInvoke = 64)]
+    [Benchmark(OperationsPerInvoke = Points)]
     public Vector3 NodeAfterADistance()
     {
         var last = Vector3.Zero;

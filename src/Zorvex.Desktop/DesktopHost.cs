@@ -120,7 +120,7 @@ internal sealed class DesktopHost : IDisposable
             return true;
         }
         var seed = _options.Seed ?? Environment.TickCount;
-        _session = _replays.StartSession(seed, OpenStore, Hook);
+        _session = _replays.StartSession(seed, OpenStore, Hook, _options.NoVideos);
         _session.Reloaded += _ => _audio?.ForgetSources();
         if (!_replays.Replaying)
             _window.Restore(_session.Store);
@@ -156,7 +156,7 @@ internal sealed class DesktopHost : IDisposable
         world.Services.StorePage = new DesktopStorePage(world.Services.Links);
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
         world.Services.Screen = new DesktopScreenReader(() => _shown);
-        LocalKit.LocalServices.Install(world, _options.NoVideos);
+        LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos));
         world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {

@@ -38,13 +38,19 @@ internal sealed class DesktopReplays
         }
     }
 
-    public GameSession StartSession(int seed, Func<IKeyValueStore> openStore, Action<World> hook)
+    /// <summary>Whether the local kit has its videos switched off: as recorded when replaying, else as asked.</summary>
+    public bool NoVideos(bool asked) => _replay != null ? _replay.Kit == Replay.LocalKitNoVideos : asked;
+
+    public GameSession StartSession(int seed, Func<IKeyValueStore> openStore, Action<World> hook, bool noVideos = false)
     {
         if (_replay != null)
             return new GameSession(_replay.Seed, _replay.CreateStore(), hook) { Player = new ReplayPlayer(_replay) };
         var store = openStore();
         // The starting settings are taken before the scene writes its first-run defaults.
         var recorder = _recordPath != null ? new ReplayRecorder(seed, store) : null;
+        // The window always runs the local kit; a replay says so, so that it plays back the same headless.
+        if (recorder != null)
+            recorder.Replay.Kit = noVideos ? Replay.LocalKitNoVideos : Replay.LocalKit;
         return new GameSession(seed, store, hook) { Recorder = recorder };
     }
 

@@ -47,11 +47,19 @@ public sealed class HeadlessGame : IDisposable
             configure: world => LocalKit.LocalServices.Install(world, noVideos));
 
     /// <summary>A game whose input is recorded from its first frame; see <see cref="Recording"/>.</summary>
-    public static HeadlessGame Record(int seed = 1, string? storeDirectory = null) =>
-        new(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), true);
+    public static HeadlessGame Record(int seed = 1, string? storeDirectory = null, bool localKit = false)
+    {
+        var game = new HeadlessGame(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), true,
+            configure: localKit ? world => LocalKit.LocalServices.Install(world, false) : null);
+        if (localKit)
+            game._session.Recorder!.Replay.Kit = Replays.Replay.LocalKit;
+        return game;
+    }
 
     /// <summary>A game that plays a recording: its seed, its starting store (in memory) and its input.</summary>
-    public static HeadlessGame Replay(Replay replay) => new(replay.Seed, replay.CreateStore(), false, replay);
+    public static HeadlessGame Replay(Replay replay) =>
+        new(replay.Seed, replay.CreateStore(), false, replay, configure: replay.Kit.Length == 0 ? null
+            : world => LocalKit.LocalServices.Install(world, replay.Kit == Replays.Replay.LocalKitNoVideos));
 
     /// <summary>The recording so far, when the game was made by <see cref="Record"/>.</summary>
     public Replay? Recording => _session.Recorder?.Replay;

@@ -39,8 +39,14 @@ public abstract class KitOverlay : Component
 
     protected internal override void Update()
     {
-        if (IsOpen && FullScreen && World.Input.KeyPressedFor(this, GameKey.Back))
+        if (!IsOpen || !FullScreen)
+            return;
+        var input = World.Input;
+        if (input.KeyPressedFor(this, GameKey.Back))
             OnBack();
+        // The block keeps the notice from the game; a video must not run on while the player is away.
+        if (input.KeyPressedFor(this, GameKey.FocusLost) && PauseController.CanPause)
+            PauseController.Instance?.Pause();
     }
 
     /// <summary>What the back key does while the overlay is up.</summary>

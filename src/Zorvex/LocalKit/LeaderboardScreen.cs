@@ -1,19 +1,23 @@
 namespace Zorvex.LocalKit;
 
-/// <summary>The local leaderboard: ten rows of score and date, best first; a note when there is none yet.</summary>
+/// <summary>The local leaderboard: ten rows of rank, score and date, best first; a note when there is none yet.</summary>
 public sealed class LeaderboardScreen : KitOverlay
 {
-    public List<Label> _rows = new();
+    public List<Label> _ranks = new();
+    public List<Label> _scores = new();
+    public List<Label> _dates = new();
     public Label? _empty;
 
     public void Open(string leaderboardId)
     {
         var table = LocalLeaderboard.Read(leaderboardId);
-        for (var i = 0; i < _rows.Count; i++)
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        for (var i = 0; i < _ranks.Count; i++)
         {
-            _rows[i].Text = i < table.Count
-                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0,2}.  {1,8}   {2:yyyy-MM-dd}", i + 1, table[i].Score, table[i].When)
-                : "";
+            var shown = i < table.Count;
+            _ranks[i].Text = shown ? (i + 1).ToString(culture) + "." : "";
+            _scores[i].Text = shown ? table[i].Score.ToString(culture) : "";
+            _dates[i].Text = shown ? table[i].When.ToString("yyyy-MM-dd", culture) : "";
         }
         if (_empty != null)
             _empty.Alpha = table.Count == 0 ? 1 : 0;

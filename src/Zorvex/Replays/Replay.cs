@@ -9,7 +9,8 @@ namespace Zorvex.Replays;
 /// step it arrived before, and the number of steps recorded. Given the same build, replaying it plays the same game.
 /// </summary>
 /// <remarks>
-/// Lines: <c>zorvex-replay 1</c>, <c>seed N</c>, <c>store int|float|string "key" value</c>, then events
+/// Lines: <c>zorvex-replay 1</c>, <c>seed N</c>, <c>kit local|local-no-videos</c> (only for the local publisher
+/// kit; without it the recording stand-ins answer), <c>store int|float|string "key" value</c>, then events
 /// <c>F pointer 0|1 X Y</c>, <c>F key NAME</c>, <c>F click "name" INDEX</c>, <c>F type "name" INDEX "text"</c>, and
 /// <c>frames N</c>. Texts are JSON strings; numbers use the invariant culture.
 /// </remarks>
@@ -18,6 +19,12 @@ public sealed class Replay
     private const string Header = "zorvex-replay 1";
 
     public int Seed { get; set; }
+
+    /// <summary>The publisher kit the game ran with: "" the recording stand-ins, <see cref="LocalKit"/> or <see cref="LocalKitNoVideos"/>.</summary>
+    public string Kit { get; set; } = "";
+
+    public const string LocalKit = "local";
+    public const string LocalKitNoVideos = "local-no-videos";
 
     /// <summary>The store's entries when the game started, in key order.</summary>
     public List<KeyValuePair<string, StoreEntry>> Store { get; } = new();
@@ -77,6 +84,8 @@ public sealed class Replay
     {
         w.WriteLine(Header);
         w.WriteLine($"seed {Seed.ToString(CultureInfo.InvariantCulture)}");
+        if (Kit.Length > 0)
+            w.WriteLine("kit " + Kit);
         foreach (var (key, e) in Store)
         {
             var value = e.Type switch
@@ -122,6 +131,12 @@ public sealed class Replay
             {
                 case "seed":
                     replay.Seed = t.Int();
+                    break;
+                case "kit":
+                    var kit = t.Word();
+                    if (kit is not (LocalKit or LocalKitNoVideos))
+                        throw new FormatException($"line {lines.LineNumber}: unknown kit '{kit}'");
+                    replay.Kit = kit;
                     break;
                 case "store":
                     replay.Store.Add(ReadStoreEntry(t));

@@ -34,7 +34,7 @@ public static partial class SceneBuilder
         var score = UiFactory.Label(ctx, "ScoreLabel", hud, new Vec2(0, 830), "0", 120);
         score.Alpha = 0;
         score.gameObject.AddComponent<BlinkSprite>();
-        var crown = UiFactory.Sprite(ctx, "ScoreCrown", score.gameObject, new Vec2(0, 110), ArtNames.Crown, new Vec2(110, 80), new Color(1f, 0.84f, 0.3f, 0), 21);
+        var crown = UiFactory.Sprite(ctx, "ScoreCrown", score.gameObject, new Vec2(0, 86), ArtNames.Crown, new Vec2(100, 72), new Color(1f, 0.84f, 0.3f, 0), 21);
         var crownTween = UiFactory.Tween<TweenAlpha>(crown.gameObject, 0.4f);
         crownTween.From = 1;
         crownTween.To = 0;

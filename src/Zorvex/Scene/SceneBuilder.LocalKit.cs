@@ -109,7 +109,16 @@ public static partial class SceneBuilder
         UiFactory.Term(ctx, "LeaderboardTitle", go, new Vec2(0, 490), "Social_Leaderboard_Title", 66, KitDepth + 2).Color = KitAccent;
         for (var i = 0; i < LocalLeaderboard.Size; i++)
         {
-            screen._rows.Add(UiFactory.Label(ctx, "LeaderboardRow" + i, go, new Vec2(0, 380 - i * 80), "", 50, KitDepth + 2));
+            var y = 380 - i * 80;
+            Label Column(string name, float x, TextAlignment alignment)
+            {
+                var label = UiFactory.Label(ctx, name + i, go, new Vec2(x, y), "", 50, KitDepth + 2);
+                label.Alignment = alignment;
+                return label;
+            }
+            screen._ranks.Add(Column("LeaderboardRank", -280, TextAlignment.Right));
+            screen._scores.Add(Column("LeaderboardScore", 10, TextAlignment.Right));
+            screen._dates.Add(Column("LeaderboardDate", 80, TextAlignment.Left));
         }
         screen._empty = UiFactory.Term(ctx, "LeaderboardEmpty", go, new Vec2(0, 100), "Social_Leaderboard_Empty", 44, KitDepth + 2);
         KitTextButton(ctx, "LeaderboardClose", go, new Vec2(0, -540), new Vec2(360, 120), "Close", KitButton, KitDepth + 3, screen.Close);

@@ -46,12 +46,12 @@ public static partial class SceneBuilder
         otherGames._otherGameButton = other;
         otherGames._spriteNames = [ArtNames.GameTessra, ArtNames.GamePendulo, ArtNames.GameBrisk];
 
-        gui._squareRect = ctx.Make("SquareRect", menu, new Vec3(0, -345, 0));
+        gui._squareRect = ctx.Make("SquareRect", menu, new Vec3(0, -355, 0));
         if (ctx.TryGet("AdsController")?.GetComponent<AdsController>() is { } ads)
         {
             ads._squareRect = gui._squareRect;
             ads.xPosVantoloSquare = 0;
-            ads.yPosVantoloSquare = -345;
+            ads.yPosVantoloSquare = -355;
         }
 
         var noticeAt = ctx.Make("ServiceNotice", ctx.UiRoot, new Vec3(0, 660, 0));

@@ -56,6 +56,9 @@ public sealed class GameObject
     public GameObject GetChild(int index) => _children[index];
     public IReadOnlyList<GameObject> Children => _children;
 
+    /// <summary>Room for this many children, for a parent whose children come and go during play.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Re-parents; by default the world position is kept, as a re-parented scene object does.</summary>
     public void SetParent(GameObject? parent, bool worldPositionStays = true)
     {

@@ -20,6 +20,9 @@ public sealed class OrderedComponentList
     /// <summary>Bumped on every change, so a pass knows when its index must be found again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Room for <paramref name="count"/> members; grown as components are added, so that play never grows it.</summary>
+    internal void Reserve(int count) => _items.EnsureCapacity(count);
+
     internal void Set(Component c, bool member)
     {
         var isMember = (c.ListBits & _bit) != 0;

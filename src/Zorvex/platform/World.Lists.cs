@@ -33,6 +33,10 @@ public sealed partial class World
     private void TrackAdded(Component c)
     {
         c.Sequence = _nextSequence++;
+        // No list holds more than every component; room is made now, while the scene grows, not when one is enabled.
+        Updaters.Reserve(_components.Count);
+        ActiveWidgets.Reserve(_components.Count);
+        Starters.Reserve(_components.Count);
         foreach (var (type, list) in _byType)
             if (type.IsInstanceOfType(c))
                 list.Add(c);

@@ -137,4 +137,23 @@ public sealed class LocalKitTests
         VantoloBridge.Instance.Ads(EVantoloAds.Banner, true, null);
         Assert.True(game.Find("KitBanner")!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_video_under_way_waits_through_a_lost_focus_and_ends_as_it_would_have()
+    {
+        using var game = AtGameOver(16);
+        Assert.True(game.Click("ContinueButton"));
+        game.Run(1f);
+        game.LoseFocus();
+        game.Run(10f);
+        Assert.True(game.Find("KitVideo")!.ActiveSelf);
+        Assert.Equal(EGameState.GameOver, GameController.Instance!.GameState);
+        game.PressKey(GameKey.Pause);
+        game.Step();
+        Assert.False(game.World.Paused);
+        Assert.True(game.World.Input.IsBlocked); // the video holds the input again
+        game.Run(4.2f);
+        Assert.False(game.Find("KitVideo")!.ActiveSelf);
+        Assert.Equal(EGameState.GameWait, GameController.Instance.GameState);
+    }
 }

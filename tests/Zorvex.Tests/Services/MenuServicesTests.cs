@@ -69,8 +69,9 @@ public sealed class MenuServicesTests
         services.ReportScore(420, "Score", null);
         Assert.True(game.Click("LeaderboardButton"));
         Assert.True(game.Find("LeaderboardScreen")!.ActiveSelf);
-        string Row(int i) => game.Find("LeaderboardRow" + i)!.GetComponent<Label>()!.Text;
-        Assert.Equal([" 1.       420   2026-12-20", " 2.        70   2026-12-20", ""], [Row(0), Row(1), Row(2)]);
+        string Row(int i) => string.Join(' ', new[] { "LeaderboardRank", "LeaderboardScore", "LeaderboardDate" }
+            .Select(column => game.Find(column + i)!.GetComponent<Label>()!.Text));
+        Assert.Equal(["1. 420 2026-12-20", "2. 70 2026-12-20", "  "], [Row(0), Row(1), Row(2)]);
         Assert.Equal(0, game.Find("LeaderboardEmpty")!.GetComponent<Label>()!.Alpha);
         Assert.True(game.Click("LeaderboardClose"));
         Assert.False(game.World.Input.IsBlocked);

@@ -16,6 +16,11 @@ public sealed partial class Ball : Component
 
     /// <summary>Where the chain last found this ball; only a hint for the membership test.</summary>
     internal int ChainSlot { get; set; }
+
+    /// <summary>Index of <see cref="NextNode"/> in the path's nodes as last looked up, and the node list it belongs to.</summary>
+    internal int NodeSlot { get; set; } = -1;
+
+    internal int NodeStamp { get; set; }
     public int BallId { get; private set; }
     public EBonusType BonusType { get; set; }
     public LevelsManager? _levelsManager;
@@ -64,7 +69,8 @@ public sealed partial class Ball : Component
         _shine2 = go.ChildCount > 1 ? go.GetChild(1).GetComponent<TweenAlphaSprite>() : null;
         _bonusSprite = go.ChildCount > 3 ? go.GetChild(3).GetComponent<Sprite>() : null;
         _blink = GetComponent<Blink>();
-        _positionsAiming = new List<Vec3>();
+        // Room for a flight with a few bounces, so that no shot grows it.
+        _positionsAiming = new List<Vec3>(8);
     }
 
     public void SetBallId(int id, EBonusType bonusType)

@@ -11,14 +11,18 @@ internal sealed class BallListLoans
     private readonly List<TaskHandle> _tasks = new();
     private readonly List<List<Ball>> _lent = new();
 
+    /// <summary>How many balls a lent list should hold without growing (the chain's room).</summary>
+    public int Room { get; set; }
+
     /// <summary>An empty list; give it to <see cref="Lend"/> with the task that uses it, or back with <see cref="Return"/>.</summary>
     public List<Ball> Rent()
     {
         Reclaim();
         if (_free.Count == 0)
-            return new List<Ball>();
+            return new List<Ball>(Room);
         var list = _free[^1];
         _free.RemoveAt(_free.Count - 1);
+        list.EnsureCapacity(Room);
         return list;
     }
 

@@ -24,12 +24,25 @@ public sealed partial class BezierPathController
 
     private float PathDistance(Ball ball) => GetBezierPath(ball.gameObject.Position);
 
+    /// <summary>Room in the chain's lists for as many balls as the track holds, so that play never grows them.</summary>
+    private void ReserveChainRoom()
+    {
+        var spacing = Spacing;
+        var room = spacing > 0 ? (int)Math.Min(PathLength / spacing, 4096) + 16 : 0;
+        BallSequence.EnsureCapacity(room);
+        _moveScratch.EnsureCapacity(room);
+        _runScratch.EnsureCapacity(room);
+        _ballLists.Room = room;
+        (Factory ?? BallsFactory.Instance)?.BallsRoot?.ReserveChildren(room + 8);
+    }
+
     public void StartGame()
     {
         // A track comes back into play many games after it was last used; whatever a task of that game left
         // behind (a start flag, a pending resume) must not decide how this game starts.
         StopAllCoroutines();
         _moving = false;
+        ReserveChainRoom();
         BallsSpeed = _initBallsSpeed;
         StartCoroutine(DelayedDecreaseSpeed());
         StartSequence(0);
@@ -103,7 +116,7 @@ public sealed partial class BezierPathController
         if (nodes.Count == 0 || length <= 0)
             return;
         var cur = ball.gameObject.Position;
-        var i = NodeIndex(ball.NextNode);
+        var i = NodeIndex(ball);
         var d = 0f;
         // Rounding may leave d a hair short of length after the last partial step; a few extra rounds settle it.
         for (var rounds = 0; rounds < nodes.Count + 8; rounds++)
@@ -111,7 +124,7 @@ public sealed partial class BezierPathController
             if (i >= nodes.Count)
             {
                 // Ran off the path's end.
-                ball.NextNode = nodes[^1];
+                SetNextNode(ball, nodes.Count - 1);
                 StartCoroutine(DestroyBallCoroutine(ball, 0, 0));
                 return;
             }
@@ -130,7 +143,7 @@ public sealed partial class BezierPathController
             var direction = dist <= 1e-5f ? Vec3.Zero : toNode / dist;
             cur += r * direction;
             d += r;
-            ball.NextNode = node;
+            SetNextNode(ball, i);
             if (!(d < length))
                 break;
         }
@@ -144,7 +157,7 @@ public sealed partial class BezierPathController
         var nodes = PathNodes;
         if (nodes.Count == 0)
             return;
-        var i = NodeIndex(ball.NextNode) - 1;
+        var i = NodeIndex(ball) - 1;
         var sum = 0f;
         if (i < 0 || length <= 0)
             return;
@@ -161,7 +174,7 @@ public sealed partial class BezierPathController
                 return;
             }
             go.Position = node;
-            ball.NextNode = node;
+            SetNextNode(ball, i);
             i--;
             sum += a;
         }

@@ -11,6 +11,10 @@ public sealed partial class BezierPathController
     private readonly List<float> _cumulativeLengths = new();
     // First index of each node value, as IndexOf would find it.
     private readonly Dictionary<Vec3, int> _nodeIndex = new();
+    // For each node, the first index of its value; and a stamp for this node list, unique in the process.
+    private readonly List<int> _firstIndex = new();
+    private static int _stamps;
+    private int _stamp;
     private readonly PathDistanceGrid _distanceGrid = new();
     private List<Vec3>? _cachedNodes;
     private int _cachedNodeCount = -1;
@@ -75,6 +79,33 @@ public sealed partial class BezierPathController
         return _nodeIndex.TryGetValue(node, out var i) ? i : PathNodes.Count - 1;
     }
 
+    /// <summary>
+    /// <see cref="NodeIndex(Vec3)"/> of a ball's next node. The ball remembers the first index of the value it last
+    /// stood before; while its next node still equals the node there, that index is the answer.
+    /// </summary>
+    internal int NodeIndex(Ball ball)
+    {
+        EnsureLengthCache();
+        var nodes = PathNodes;
+        var slot = ball.NodeSlot;
+        var next = ball.NextNode;
+        if (ball.NodeStamp == _stamp && (uint)slot < (uint)nodes.Count && nodes[slot].Equals(next))
+            return slot;
+        if (!_nodeIndex.TryGetValue(next, out slot))
+            return nodes.Count - 1;
+        ball.NodeSlot = slot;
+        ball.NodeStamp = _stamp;
+        return slot;
+    }
+
+    /// <summary>Sets a ball's next node to node <paramref name="i"/>, remembering where it is.</summary>
+    private void SetNextNode(Ball ball, int i)
+    {
+        ball.NextNode = PathNodes[i];
+        ball.NodeSlot = _firstIndex[i];
+        ball.NodeStamp = _stamp;
+    }
+
     /// <summary>Whole arc length of the path.</summary>
     public float PathLength
     {
@@ -93,8 +124,13 @@ public sealed partial class BezierPathController
         _segmentLengths.Clear();
         _cumulativeLengths.Clear();
         _nodeIndex.Clear();
+        _firstIndex.Clear();
         for (var i = 0; i < nodes.Count; i++)
+        {
             _nodeIndex.TryAdd(nodes[i], i);
+            _firstIndex.Add(_nodeIndex[nodes[i]]);
+        }
+        _stamp = Interlocked.Increment(ref _stamps);
         var sum = 0f;
         if (nodes.Count > 0)
             _cumulativeLengths.Add(0);

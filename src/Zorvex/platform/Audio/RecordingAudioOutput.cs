@@ -6,9 +6,10 @@ namespace Zorvex.Platform;
 /// </summary>
 public sealed class RecordingAudioOutput : IAudioOutput
 {
-    public const int Capacity = 4096;
+    public const int Capacity = 1024;
 
-    public List<AudioRecord> Played { get; } = new();
+    // Made at its full size, so that recording a sound in play never grows it.
+    public List<AudioRecord> Played { get; } = new(Capacity);
 
     /// <summary>The sounds are held by the game's pause.</summary>
     public bool Paused { get; private set; }

@@ -27,8 +27,18 @@ public sealed class Physics2D
 
     internal void Register(Collider2D c)
     {
-        if (!_colliders.Contains(c))
-            _colliders.Add(c);
+        if (_colliders.Contains(c))
+            return;
+        _colliders.Add(c);
+        // Room for every collider being live and touching two others, made while the scene grows, so that a busier
+        // field in play (a longer chain) grows nothing.
+        var n = _colliders.Count;
+        _live.EnsureCapacity(n);
+        _pairs.EnsureCapacity(2 * n);
+        _previousPairs.EnsureCapacity(2 * n);
+        _pairColliders.EnsureCapacity(2 * n);
+        _sorted.EnsureCapacity(2 * n);
+        _ended.EnsureCapacity(2 * n);
     }
 
     internal void Unregister(Collider2D c) => _colliders.Remove(c);

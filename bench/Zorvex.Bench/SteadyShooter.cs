@@ -1,0 +1,86 @@
+using System.Numerics;
+using Zorvex.Hosting;
+
+namespace Zorvex.Bench;
+
+/// <summary>
+/// A game in play driven frame by frame like a player: twenty frames of aiming at the ball nearest the cannon, a
+/// shot, half a second of flight and joining, again. The shots carry colours the chain does not hold, never next to
+/// two of their own, so nothing scores and the game goes on (a new score's text would be a new string).
+/// </summary>
+internal sealed class SteadyShooter : IDisposable
+{
+    private const int AimFrames = 20;
+    private const int RestFrames = 30;
+
+    private int _phase;
+    private Vector2 _screen;
+
+    public SteadyShooter(int seed = 31)
+    {
+        Game = new HeadlessGame(seed);
+        Game.Step(5);
+        SavingData.SetData(SavingData.AIMING, 1);
+        Game.Click("PlayButton");
+        for (var i = 0; i < 60 * 60 && !(BallsCannon.Instance!._canShoot && BallsFactory.Instance!._factoring && Path.BallSequence.Count >= 16); i++)
+            Game.Step();
+    }
+
+    public HeadlessGame Game { get; }
+
+    private static BezierPathController Path => LevelsManager.Instance!.CurrentBezierPath!;
+
+    /// <summary>One frame of the script.</summary>
+    public void Step()
+    {
+        var cannon = BallsCannon.Instance!;
+        if (_phase == 0)
+        {
+            if (!cannon._canShoot)
+            {
+                Game.Step();
+                return;
+            }
+            _screen = Game.World.MainCamera!.WorldToScreen(Path.BallSequence[Nearest()].gameObject.Position);
+            Game.TouchStart(_screen);
+        }
+        if (_phase < AimFrames)
+        {
+            Game.TouchMove(_screen + new Vector2(_phase % 5 - 2, 0));
+        }
+        else if (_phase == AimFrames)
+        {
+            var struck = CannonAiming.Instance!._hitBall.GameObject?.GetComponent<Ball>();
+            var k = struck == null ? -1 : Path.BallSequence.IndexOf(struck);
+            cannon._currentIndex = ForeignColour(k);
+            Game.TouchEnd(_screen);
+        }
+        Game.Step();
+        _phase = (_phase + 1) % (AimFrames + 1 + RestFrames);
+    }
+
+    private static int Nearest()
+    {
+        var chain = Path.BallSequence;
+        var gun = CannonAiming.Instance!.GunPosition;
+        var best = Math.Min(4, chain.Count - 1);
+        for (var i = 4; i < chain.Count - 4; i++)
+            if (Vector3.Distance(chain[i].gameObject.Position, gun) < Vector3.Distance(chain[best].gameObject.Position, gun))
+                best = i;
+        return best;
+    }
+
+    private static int ForeignColour(int k)
+    {
+        var chain = Path.BallSequence;
+        bool Is(int i, int c) => i >= 0 && i < chain.Count && chain[i].BallId == c;
+        for (var c = BallsFactory.Instance!.ColorsInLevel; c < ColorManager.DefaultBubbleColors.Length; c++)
+        {
+            if (!((Is(k, c) && (Is(k - 1, c) || Is(k + 1, c))) || (Is(k - 1, c) && Is(k - 2, c)) || (Is(k + 1, c) && Is(k + 2, c))))
+                return c;
+        }
+        return BallsFactory.Instance.ColorsInLevel;
+    }
+
+    public void Dispose() => Game.Dispose();
+}

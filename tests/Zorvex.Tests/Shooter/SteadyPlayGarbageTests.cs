@@ -1,0 +1,86 @@
+using Zorvex.Hosting;
+using static Zorvex.Tests.Shooter.WholeGameShots;
+
+namespace Zorvex.Tests.Shooter;
+
+/// <summary>
+/// Once a game runs, its frames make no garbage: aiming (the line's segments switch on and off every frame), firing,
+/// the flight, the shot joining the chain and the match check that follows. The shots carry colours the chain does
+/// not hold, never next to their own, so nothing scores (a new score's text is a new string) and the game goes on.
+/// </summary>
+[Collection("WholeGame")]
+public sealed class SteadyPlayGarbageTests
+{
+    private const int AimFrames = 20;
+
+    /// <summary>
+    /// A colour the level does not use that makes no run of three wherever beside ball <paramref name="k"/> the shot
+    /// lands: it may meet one ball of its colour, never two in a row.
+    /// </summary>
+    private static int ForeignColour(BezierPathController path, int k)
+    {
+        var chain = path.BallSequence;
+        bool Is(int i, int c) => i >= 0 && i < chain.Count && chain[i].BallId == c;
+        for (var c = BallsFactory.Instance!.ColorsInLevel; c < ColorManager.DefaultBubbleColors.Length; c++)
+        {
+            var run = (Is(k, c) && (Is(k - 1, c) || Is(k + 1, c))) || (Is(k - 1, c) && Is(k - 2, c)) || (Is(k + 1, c) && Is(k + 2, c));
+            if (!run)
+                return c;
+        }
+        return -1;
+    }
+
+    /// <summary>Aims at the ball nearest the cannon for a while, then fires a foreign colour; the number of frames it took.</summary>
+    private static int Shoot(HeadlessGame game)
+    {
+        var path = CurrentPath;
+        var cannon = BallsCannon.Instance!;
+        var frames = 0;
+        for (; frames < 600 && !cannon._canShoot; frames++)
+            game.Step();
+        var screen = game.World.MainCamera!.WorldToScreen(path.BallSequence[NearestTarget(path)].gameObject.Position);
+        game.TouchStart(screen);
+        for (var i = 0; i < AimFrames; i++)
+        {
+            game.TouchMove(screen + new Vec2(i % 5 - 2, 0));
+            game.Step();
+        }
+        // The colour suits the ball the aiming line ends on, where the shot will strike.
+        var struck = CannonAiming.Instance!._hitBall.GameObject?.GetComponent<Ball>();
+        var k = struck == null ? -1 : path.BallSequence.IndexOf(struck);
+        Assert.True(k >= 0, "the aim ends on no chain ball");
+        cannon._currentIndex = ForeignColour(path, k);
+        Assert.True(cannon._currentIndex >= 0, "no foreign colour suits the struck ball");
+        game.TouchEnd(screen);
+        game.Step();
+        return frames + AimFrames + 1;
+    }
+
+    [Fact]
+    public void Aiming_firing_and_joining_the_chain_allocate_nothing_per_frame()
+    {
+        using var game = ReadyGame(31, balls: 16);
+        // Every pooled ball, list and routine gets its first use here.
+        for (var shot = 0; shot < 12; shot++)
+            Shoot(game);
+        game.Step(120);
+        var score = GUIController.Instance!.Scores;
+        var shots = 0;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var frames = 0;
+        while (frames < 1000)
+        {
+            frames += Shoot(game);
+            shots++;
+            game.Step(30);
+            frames += 30;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(score, GUIController.Instance!.Scores);
+        Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
+        Assert.True(shots >= 15, $"{shots} shots");
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of play ({shots} shots)");
+    }
+}
