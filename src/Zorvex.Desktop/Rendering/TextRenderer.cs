@@ -61,15 +61,52 @@ internal sealed class TextRenderer : IDisposable
 
     private static Font? LoadFace(string path)
     {
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = Build(path, Codepoints());
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             Log.Write($"[Text] the font {path} could not be loaded");
             return null;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    /// <summary>
+    /// The font as Raylib's own loader builds it (glyphs at the base size, the same padding and packing), with the
+    /// atlas's smaller levels made before the upload rather than by the GL driver, which a software driver (a virtual
+    /// display) makes slowly. Text is drawn smaller than the base size, so the levels are needed.
+    /// </summary>
+    private static unsafe Font Build(string path, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+        const int padding = 4;
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            return default;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 0);
+        Raylib.ImageMipmaps(ref atlas);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
         return font;
     }
 
