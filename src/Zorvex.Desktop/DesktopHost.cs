@@ -179,7 +179,11 @@ internal sealed class DesktopHost : IDisposable
         {
             // A stall or a hidden window loses time instead of fast-forwarding the game. Uncapped, every drawn
             // frame is one step, however long it took.
-            accumulator = _options.Uncapped ? Clock.FixedStep : accumulator + Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
+            // A replay draws every step, as a recording at full speed did: a step that is not drawn plays out a
+            // hair differently, so a replay that caught up several steps per drawn frame would leave its game.
+            accumulator = _options.Uncapped || _replays.Replaying
+                ? Clock.FixedStep
+                : accumulator + Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
             var world = CurrentWorld;
             world.Clock.PresentedFrameTime = Raylib.GetFrameTime();
             _window?.Update(_replays.Replaying ? null : world);

@@ -23,7 +23,7 @@ internal sealed record SoakOptions
     public bool Balance { get; init; }
 
     /// <summary>Games per layout when balancing.</summary>
-    public int Seeds { get; init; } = 24;
+    public int Seeds { get; init; } = 32;
 
     public string? Replay { get; init; }
 

@@ -13,14 +13,15 @@ public sealed class ShotFlight
     private const int MaxFrames = 60 * 10;
 
     private readonly List<(Vec2 Centre, Vec2 Half)> _walls = new();
+    private readonly List<BoxCollider2D> _boxes = new();
 
     /// <summary>Reads the walls of the field; they do not move, so once per plan is enough.</summary>
     public void ReadWalls(World world)
     {
         _walls.Clear();
-        var boxes = new List<BoxCollider2D>();
-        world.FindComponents(boxes);
-        foreach (var b in boxes)
+        _boxes.Clear();
+        world.FindComponents(_boxes);
+        foreach (var b in _boxes)
         {
             if (b.IsActiveAndEnabled && b.gameObject.Tag == Tags.BORDER)
                 _walls.Add((b.Center, b.HalfExtents));

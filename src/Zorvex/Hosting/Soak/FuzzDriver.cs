@@ -92,7 +92,7 @@ public sealed class FuzzDriver(int seed)
             case < 80:
                 ClickAnyButton(game);
                 break;
-            case < 83:
+            case < 85:
                 TypeAnywhere(game);
                 break;
             default:
@@ -152,14 +152,28 @@ public sealed class FuzzDriver(int seed)
         }
     }
 
+    /// <summary>Types into the field that has the focus and sends it, as a tester at the console or the tuning panel does.</summary>
     private void TypeAnywhere(HeadlessGame game)
     {
+        var input = game.World.Input;
+        if (input.Focused is { IsDestroyed: false } focused)
+        {
+            input.TypeText(focused, Texts[_random.Next(Texts.Length)]);
+            if (_random.Next(3) != 0)
+                input.PressKey(GameKey.Submit);
+            return;
+        }
+        if (_random.Next(2) == 0)
+        {
+            input.PressKey(_random.Next(2) == 0 ? GameKey.Console : GameKey.TuningPanel);
+            return;
+        }
         _fields.Clear();
         game.World.FindComponents(_fields);
         if (_fields.Count == 0)
             return;
         var field = _fields[_random.Next(_fields.Count)];
         if (field.IsActiveAndEnabled)
-            game.World.Input.TypeText(field, Texts[_random.Next(Texts.Length)]);
+            input.TypeText(field, Texts[_random.Next(Texts.Length)]);
     }
 }
