@@ -85,6 +85,7 @@ internal sealed class DesktopHost : IDisposable
     private bool Start()
     {
         Log.DebugEnabled |= _options.Debug;
+        var painting = ArtLibrary.Paint();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
@@ -102,7 +103,7 @@ internal sealed class DesktopHost : IDisposable
 
         _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _art = ArtLibrary.Load(_startup);
+        _art = ArtLibrary.Load(painting, _startup);
         _text = TextRenderer.Load();
         _startup?.Mark("font");
         _renderer = new SceneRenderer(_art, _text);
