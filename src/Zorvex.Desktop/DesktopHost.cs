@@ -157,7 +157,8 @@ internal sealed class DesktopHost : IDisposable
         world.Services.StorePage = new DesktopStorePage(world.Services.Links);
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
         world.Services.Screen = new DesktopScreenReader(() => _shown);
-        LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos));
+        if (_replays.UsesLocalKit)
+            LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos));
         world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {
