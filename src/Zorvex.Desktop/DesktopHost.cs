@@ -85,6 +85,7 @@ internal sealed class DesktopHost : IDisposable
     private bool Start()
     {
         Log.DebugEnabled |= _options.Debug;
+        var painting = ArtLibrary.Paint();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
@@ -102,7 +103,7 @@ internal sealed class DesktopHost : IDisposable
 
         _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _art = ArtLibrary.Load(_startup);
+        _art = ArtLibrary.Load(painting, _startup);
         _text = TextRenderer.Load();
         _startup?.Mark("font");
         _renderer = new SceneRenderer(_art, _text);
@@ -156,7 +157,8 @@ internal sealed class DesktopHost : IDisposable
         world.Services.StorePage = new DesktopStorePage(world.Services.Links);
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
         world.Services.Screen = new DesktopScreenReader(() => _shown);
-        LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos));
+        if (_replays.UsesLocalKit)
+            LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos));
         world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {

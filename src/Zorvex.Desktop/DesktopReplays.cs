@@ -38,6 +38,9 @@ internal sealed class DesktopReplays
         }
     }
 
+    /// <summary>A replay recorded headless with the stand-ins plays with them, so that it plays the same game.</summary>
+    public bool UsesLocalKit => _replay == null || _replay.Kit.Length > 0;
+
     /// <summary>Whether the local kit has its videos switched off: as recorded when replaying, else as asked.</summary>
     public bool NoVideos(bool asked) => _replay != null ? _replay.Kit == Replay.LocalKitNoVideos : asked;
 

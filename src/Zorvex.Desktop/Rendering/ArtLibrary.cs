@@ -11,16 +11,26 @@ internal sealed class ArtLibrary : IDisposable
     private readonly HashSet<string> _unknownLogged = new(StringComparer.Ordinal);
     private Texture2D _square;
 
-    /// <summary>Paints every picture (on all cores) and uploads them; the clock gets both steps.</summary>
-    public static ArtLibrary Load(StartupClock? clock = null)
+    /// <summary>
+    /// Starts painting every picture and turning it into pixels, on all cores, off the calling thread: painting needs
+    /// no window, so it runs while the window opens.
+    /// </summary>
+    public static Task<(string Name, Canvas Canvas, byte[] Pixels)[]> Paint() => Task.Run(() =>
+    {
+        var art = ArtPainter.PaintAll().ToArray();
+        var painted = new (string, Canvas, byte[])[art.Length];
+        Parallel.For(0, art.Length, i => painted[i] = (art[i].Key, art[i].Value, art[i].Value.ToRgba()));
+        return painted;
+    });
+
+    /// <summary>Uploads the painted pictures (waiting for the painting first); the clock gets both steps.</summary>
+    public static ArtLibrary Load(Task<(string Name, Canvas Canvas, byte[] Pixels)[]> painting, StartupClock? clock = null)
     {
         var library = new ArtLibrary();
-        var art = ArtPainter.PaintAll().ToArray();
-        var pixels = new byte[art.Length][];
-        Parallel.For(0, art.Length, i => pixels[i] = art[i].Value.ToRgba());
+        var art = painting.GetAwaiter().GetResult();
         clock?.Mark("pictures");
-        for (var i = 0; i < art.Length; i++)
-            library._textures[art[i].Key] = Upload(art[i].Value, pixels[i], art[i].Key == ArtNames.AimDots);
+        foreach (var (name, canvas, pixels) in art)
+            library._textures[name] = Upload(canvas, pixels, name == ArtNames.AimDots);
         library._square = library._textures[ArtNames.Square];
         clock?.Mark("textures");
         return library;

@@ -15,12 +15,14 @@ public sealed class VideoOverlay : KitOverlay
 
     private Action<bool>? _finished;
     private TaskHandle _play;
+    private int _shownSecond = -1;
 
     public void Play(Action<bool> finished)
     {
         if (IsOpen)
             return;
         _finished = finished;
+        _shownSecond = -1;
         ShowOverlay();
         _play = StartCoroutine(Run(), nameof(Run));
     }
@@ -40,8 +42,11 @@ public sealed class VideoOverlay : KitOverlay
 
     private void Show(float left)
     {
-        if (_countdown != null)
-            _countdown.Text = ((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The number changes once a second; its text is made only then.
+        var second = (int)MathF.Ceiling(left);
+        if (_countdown != null && second != _shownSecond)
+            _countdown.Text = second.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _shownSecond = second;
         if (_progress != null)
         {
             var done = _seconds > 0 ? Math.Clamp(1 - left / _seconds, 0, 1) : 1;

@@ -61,4 +61,11 @@ public sealed class DesktopServicesTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void No_videos_is_a_switch_of_the_command_line()
+    {
+        Assert.True(DesktopOptions.Parse(["--no-videos", "--seed", "3"], out _)!.NoVideos);
+        Assert.False(DesktopOptions.Parse([], out _)!.NoVideos);
+    }
 }

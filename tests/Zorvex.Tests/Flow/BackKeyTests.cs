@@ -88,4 +88,41 @@ public sealed class BackKeyTests
         BallsTrap.Instance.GameOver();
         Assert.False(BallsTrap.Instance.KeepForContinue);
     }
+    // Once the offer is gone (closed, or never made) the state stays GameOver while the chain rushes off; a back
+    // press then must not finish the game a second time (another level change, colour change and ad count).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_during_the_final_rush_finishes_the_game_only_once(bool offer)
+    {
+        using var game = new HeadlessGame(seed: 11);
+        game.Run(1.5f);
+        game.World.Services.RecordingKit.VideoReady = offer;
+        Assert.True(game.Click("PlayButton"));
+        game.Run(12f);
+        BallsTrap.Instance!.GameOver(); // the chain reached the trap
+        game.Run(1.1f);
+        Assert.Equal(offer, BallsTrap.Instance.KeepForContinue);
+        if (offer)
+        {
+            game.PressBack(); // closes the offer
+            game.Step();
+        }
+        var colour = SavingData.GetData(SavingData.ENVIRONMENT_COLOR, 0);
+        var adsCalls = game.LogLines.Count(l => l.StartsWith("[AdsManager] _interstitialCounter", StringComparison.Ordinal));
+        var presses = 0;
+        for (; presses < 3 && GameController.Instance!.GameState == EGameState.GameOver; presses++)
+        {
+            game.Run(0.1f);
+            game.PressBack();
+            game.Step();
+        }
+        Assert.Equal(3, presses); // all of them came during the rush
+        Assert.Equal(colour, SavingData.GetData(SavingData.ENVIRONMENT_COLOR, 0));
+        Assert.Equal(adsCalls, game.LogLines.Count(l => l.StartsWith("[AdsManager] _interstitialCounter", StringComparison.Ordinal)));
+        Assert.False(game.World.QuitRequested);
+        for (var i = 0; i < 60 * 20 && GameController.Instance!.GameState != EGameState.Menu; i++)
+            game.Step();
+        Assert.Equal(EGameState.Menu, GameController.Instance!.GameState);
+    }
 }

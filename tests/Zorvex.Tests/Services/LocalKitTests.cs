@@ -156,4 +156,18 @@ public sealed class LocalKitTests
         Assert.False(game.Find("KitVideo")!.ActiveSelf);
         Assert.Equal(EGameState.GameWait, GameController.Instance.GameState);
     }
+    [Fact]
+    public void Back_after_a_skipped_video_closes_the_offer_once()
+    {
+        using var game = AtGameOver(17);
+        Assert.True(game.Click("ContinueButton"));
+        Assert.True(game.Click("KitVideoSkip"));
+        game.Run(0.5f);
+        game.PressBack(); // while the "watch to the end" message is up
+        game.Step();
+        game.Run(3f); // the message ends and would close the offer again
+        Assert.Single(game.LogLines, l => l.StartsWith("[AdsManager] _interstitialCounter", StringComparison.Ordinal));
+        RunUntilMenu(game);
+        Assert.Equal(EGameState.Menu, GameController.Instance!.GameState);
+    }
 }

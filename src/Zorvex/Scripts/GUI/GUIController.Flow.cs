@@ -116,6 +116,7 @@ public sealed partial class GUIController
 
         if (TrapKeepsChainForContinue())
         {
+            _continueOfferUp = true;
             _continueGame?.ShowPanel();
             PlayGroup("Continue");
         }
@@ -151,6 +152,7 @@ public sealed partial class GUIController
 
     public void ContinueAfterGameover()
     {
+        _continueOfferUp = false;
         _interstitialCounter -= 1;
         if (_hiScoreRecordLabel?.GetComponent<TweenAlpha>() is { } recordTween)
             recordTween.enabled = false;
@@ -174,6 +176,11 @@ public sealed partial class GUIController
 
     public void CloseContinueAfterGameover()
     {
+        // The state stays GameOver through the final rush, and an unfinished video still closes the offer when
+        // its message is over: an offer closed once already (or never made) finishes no game a second time.
+        if (!_continueOfferUp)
+            return;
+        _continueOfferUp = false;
         _continueGame?.StopCounter();
         ReportToLeaderboard();
         AdsManager();

@@ -42,6 +42,9 @@ public sealed partial class GUIController : MonoSingleton<GUIController>
     public bool _continueGameEnabled;
     public bool _showOtherGamesButton;
     public bool _promoIsShow;
+
+    /// <summary>The continue offer is on screen: the back key closes it.</summary>
+    private bool _continueOfferUp;
     public int _interstitialPeriod;
     public int _interstitialCounter;
     public int _promoPeriod;
