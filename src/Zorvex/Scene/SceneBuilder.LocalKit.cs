@@ -89,12 +89,15 @@ public static partial class SceneBuilder
         return square;
     }
 
-    /// <summary>The banner: a thin strip along the bottom edge.</summary>
+    /// <summary>
+    /// The banner: a small card in the bottom-left corner. A strip across the bottom edge would hide the cannon's
+    /// waiting ball, which the player needs to see.
+    /// </summary>
     private static GameObject BuildBanner(SceneContext ctx, GameObject root)
     {
-        var go = ctx.Register("KitBanner", ctx.Make("KitBanner", root, new Vec3(0, -915, 0)));
-        UiFactory.Sprite(ctx, "KitBannerStrip", go, Vec2.Zero, ArtNames.Square, new Vec2(1080, 90), new Color(0.1f, 0.12f, 0.2f, 0.92f), 80);
-        UiFactory.Term(ctx, "KitBannerText", go, Vec2.Zero, "Kit_Banner_Text", 36, 81).Color = KitAccent;
+        var go = ctx.Register("KitBanner", ctx.Make("KitBanner", root, new Vec3(-340, -905, 0)));
+        UiFactory.Sprite(ctx, "KitBannerStrip", go, Vec2.Zero, ArtNames.Square, new Vec2(380, 90), new Color(0.1f, 0.12f, 0.2f, 0.92f), 80);
+        UiFactory.Term(ctx, "KitBannerText", go, Vec2.Zero, "Kit_Banner_Text", 28, 81).Color = KitAccent;
         go.SetActive(false);
         return go;
     }

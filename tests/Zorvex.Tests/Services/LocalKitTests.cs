@@ -31,6 +31,30 @@ public sealed class LocalKitTests
             game.Step();
     }
 
+    // The banner stays up through play, so it must leave the cannon and its waiting ball in sight.
+    [Fact]
+    public void The_banner_keeps_clear_of_the_cannon_and_its_waiting_ball()
+    {
+        using var game = HeadlessGame.WithLocalKit(4);
+        game.Run(5f);
+        Assert.True(game.Click("PlayButton"));
+        game.Run(3f);
+        var banner = game.Find("KitBannerStrip")!.GetComponent<Sprite>()!;
+        Assert.True(banner.gameObject.ActiveInHierarchy);
+        var bp = banner.gameObject.Position;
+        var bh = banner.LocalSize * 0.5f;
+        var camera = game.Find("Main Camera")!.GetComponent<Camera>()!;
+        foreach (var name in new[] { "CannonSprite", "NextBall" })
+        {
+            var sprite = game.Find(name)!.GetComponent<Sprite>()!;
+            var centre = camera.WorldToScreen(sprite.gameObject.Position) - new Vec2(540, 960);
+            var scale = sprite.gameObject.LossyScale;
+            var half = new Vec2(sprite.LocalSize.X * scale.X, sprite.LocalSize.Y * scale.Y) * camera.PixelsPerUnit * 0.5f;
+            var apart = MathF.Abs(centre.X - bp.X) >= half.X + bh.X || MathF.Abs(centre.Y - bp.Y) >= half.Y + bh.Y;
+            Assert.True(apart, $"the banner at {bp.X:0},{bp.Y:0} covers {name} at {centre.X:0},{centre.Y:0}");
+        }
+    }
+
     [Fact]
     public void The_start_up_promotion_holds_the_menu_and_its_input_until_it_closes()
     {
