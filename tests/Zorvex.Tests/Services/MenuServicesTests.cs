@@ -60,6 +60,17 @@ public sealed class MenuServicesTests
     }
 
     [Fact]
+    public void The_privacy_button_takes_no_click_in_the_second_after_play_while_the_menu_fades()
+    {
+        using var game = InMenu(local: false);
+        Assert.True(game.Click("PlayButton"));
+        game.Step();
+        Assert.False(game.Click("LegalButton"));
+        game.Run(0.2f);
+        Assert.False(game.Click("LegalButton"));
+    }
+
+    [Fact]
     public void The_leaderboard_button_lists_the_local_scores_best_first()
     {
         using var game = InMenu(local: true);

@@ -28,6 +28,7 @@ public sealed class FuzzDriver(int seed)
     private Vec2 _to;
     private int _dragFrames;
     private int _dragAt;
+    private int _typeIn;
 
     public void BeforeStep(HeadlessGame game)
     {
@@ -37,6 +38,11 @@ public sealed class FuzzDriver(int seed)
             _bot.BeforeStep(game);
             if (_botFrames == 0)
                 _bot.Release();
+            return;
+        }
+        if (_typeIn > 0 && --_typeIn == 0)
+        {
+            TypeAndSend(game);
             return;
         }
         if (_touching)
@@ -89,10 +95,10 @@ public sealed class FuzzDriver(int seed)
             case < 70:
                 game.PressKey(Keys[_random.Next(Keys.Length)]);
                 break;
-            case < 80:
+            case < 78:
                 ClickAnyButton(game);
                 break;
-            case < 85:
+            case < 86:
                 TypeAnywhere(game);
                 break;
             default:
@@ -152,28 +158,51 @@ public sealed class FuzzDriver(int seed)
         }
     }
 
-    /// <summary>Types into the field that has the focus and sends it, as a tester at the console or the tuning panel does.</summary>
+    /// <summary>
+    /// Opens the console or the tuning panel, or uses the one that is open: a few frames later the focused field gets
+    /// a command, a number or junk, sent with Enter most times.
+    /// </summary>
     private void TypeAnywhere(HeadlessGame game)
     {
         var input = game.World.Input;
-        if (input.Focused is { IsDestroyed: false } focused)
+        if (input.Focused is not { IsDestroyed: false })
+            input.PressKey(_random.Next(3) == 0 ? GameKey.TuningPanel : GameKey.Console);
+        _typeIn = _random.Next(2, 10);
+    }
+
+    private void TypeAndSend(HeadlessGame game)
+    {
+        var input = game.World.Input;
+        var field = input.Focused;
+        if (field is not { IsDestroyed: false })
         {
-            input.TypeText(focused, Texts[_random.Next(Texts.Length)]);
-            if (_random.Next(3) != 0)
-                input.PressKey(GameKey.Submit);
-            return;
+            // A field on a shown panel takes the focus from a click, as a player gives it.
+            _fields.Clear();
+            game.World.FindComponents(_fields);
+            foreach (var f in _fields)
+            {
+                if (f.gameObject.GetComponent<Button>() is { Interactable: true } button && _random.Next(2) == 0)
+                {
+                    input.ClickButton(button);
+                    break;
+                }
+            }
+            field = input.Focused;
+            if (field is not { IsDestroyed: false })
+            {
+                if (_fields.Count == 0)
+                    return;
+                field = _fields[_random.Next(_fields.Count)];
+                if (!field.IsActiveAndEnabled)
+                    return;
+            }
         }
-        if (_random.Next(2) == 0)
-        {
-            input.PressKey(_random.Next(2) == 0 ? GameKey.Console : GameKey.TuningPanel);
-            return;
-        }
-        _fields.Clear();
-        game.World.FindComponents(_fields);
-        if (_fields.Count == 0)
-            return;
-        var field = _fields[_random.Next(_fields.Count)];
-        if (field.IsActiveAndEnabled)
-            input.TypeText(field, Texts[_random.Next(Texts.Length)]);
+        var commands = game.World.Services.Console.Commands;
+        var text = commands.Count > 0 && _random.Next(2) == 0
+            ? commands[_random.Next(commands.Count)].Command + (_random.Next(2) == 0 ? " 1 2" : "")
+            : Texts[_random.Next(Texts.Length)];
+        input.TypeText(field, text);
+        if (_random.Next(4) != 0)
+            input.PressKey(GameKey.Submit);
     }
 }

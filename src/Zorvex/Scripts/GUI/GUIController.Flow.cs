@@ -24,9 +24,11 @@ public sealed partial class GUIController
         _promoIsShow = false;
         HideAndRequestSquarePromotion();
 
+        // The button's own switch, not its IsEnabled: the menu's buttons follow their picture's visibility
+        // through IsEnabled every frame, which would undo the hold at once while the menu fades.
         if (legalButtonGO?.GetComponent<Button>() is { } legal)
         {
-            legal.IsEnabled = false;
+            legal.enabled = false;
             StartCoroutine(EnableLegalButtonLater(legal));
         }
 
@@ -76,7 +78,7 @@ public sealed partial class GUIController
     private static IEnumerator EnableLegalButtonLater(Button legal)
     {
         yield return Wait.Seconds(1f);
-        legal.IsEnabled = true;
+        legal.enabled = true;
     }
 
     /// <summary>The best score sits on the side away from the trap's corner of the current layout.</summary>
