@@ -106,11 +106,35 @@ public sealed class RippleMaterialTests
         var frame = new RenderTexture(1080, 1920, 24, "ARGB32", "frame");
         var screen = new RenderTexture(1080, 1920, 0, "ARGB32", "screen");
         Assert.Contains(f.Effect, f.Camera.PostEffects);
+        f.Effect.CreareRippleClick(f.At(0.5f, 0.5f));
 
         f.Effect.OnRenderImage(frame, screen);
 
         Assert.Same(f.Mat((int)type), f.World.Graphics.LastBlitMaterial);
         Assert.Equal(1, f.World.Graphics.BlitCount);
+    }
+
+    // An idle ring or wave program returns the frame unchanged, so the frame is copied without it.
+    [Theory]
+    [InlineData(ERippleType.Ripple1, 0, false)]
+    [InlineData(ERippleType.Ripple1, 60, true)]
+    [InlineData(ERippleType.Ripple1, 101, false)]
+    [InlineData(ERippleType.Ripple2, 0, false)]
+    [InlineData(ERippleType.Ripple2, 60, true)]
+    [InlineData(ERippleType.Ripple2, 160, false)]
+    public void Ring_and_wave_kinds_use_their_program_only_while_a_ripple_lives(ERippleType type, int framesAfter, bool live)
+    {
+        using var f = new RippleFixture(type);
+        f.Step(1);
+        if (framesAfter > 0)
+        {
+            f.Effect.CreareRippleClick(f.At(0.3f, 0.6f));
+            f.Step(framesAfter);
+        }
+
+        f.Effect.OnRenderImage(new RenderTexture(1080, 1920, 24, "ARGB32", "frame"), new RenderTexture(1080, 1920, 0, "ARGB32", "screen"));
+
+        Assert.Equal(live ? f.Mat((int)type) : null, f.World.Graphics.LastBlitMaterial);
     }
 
     private static void AssertNear(Vector4 expected, Vector4 actual) =>

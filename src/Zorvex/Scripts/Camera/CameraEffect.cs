@@ -235,7 +235,28 @@ public sealed class CameraEffect : Component, IPostEffect
 
     private Material? Material(int index) => index >= 0 && index < m_Mat.Count ? m_Mat[index] : null;
 
-    /// <summary>The post-effect step: the finished frame drawn again through the active kind's material (plainly under reduced motion).</summary>
+    /// <summary>
+    /// The post-effect step: the finished frame drawn again through the active kind's material; plainly under
+    /// reduced motion, and while a ring or wave kind has no live ripple, whose programs then leave every pixel as it
+    /// was, so the frame need not go through them.
+    /// </summary>
     public void OnRenderImage(RenderTexture source, RenderTexture destination) =>
-        World.Graphics.Blit(source, destination, _reducedMotion ? null : Material((int)m_RippleType));
+        World.Graphics.Blit(source, destination, _reducedMotion || !AnyRippleLive() ? null : Material((int)m_RippleType));
+
+    /// <summary>Whether a ripple still moves the picture; the water and wobble kinds always do.</summary>
+    public bool AnyRippleLive()
+    {
+        if (m_RippleType is not (ERippleType.Ripple1 or ERippleType.Ripple2))
+            return true;
+        for (var i = 0; i < m_RippleClick.Count && i < 3; i++)
+        {
+            var slot = m_RippleClick[i];
+            if (slot == null)
+                continue;
+            // The ring fades out by progress 1; the wave lasts while it has strength.
+            if (m_RippleType == ERippleType.Ripple1 ? slot.Progress < 1 : slot.Strength > 0)
+                return true;
+        }
+        return false;
+    }
 }
