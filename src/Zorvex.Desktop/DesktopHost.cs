@@ -85,8 +85,9 @@ internal sealed class DesktopHost : IDisposable
     private bool Start()
     {
         Log.DebugEnabled |= _options.Debug;
-        var painting = ArtLibrary.Paint();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var painting = ArtLibrary.Paint();
+        var fonts = TextRenderer.Prepare();
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
         if (!Raylib.IsWindowReady())
@@ -104,7 +105,7 @@ internal sealed class DesktopHost : IDisposable
         _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _art = ArtLibrary.Load(painting, _startup);
-        _text = TextRenderer.Load();
+        _text = TextRenderer.Load(fonts.Result);
         _startup?.Mark("font");
         _renderer = new SceneRenderer(_art, _text);
         _effects = PostEffectPass.Load(_art, _target);

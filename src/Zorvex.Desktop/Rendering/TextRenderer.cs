@@ -26,22 +26,99 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>The font of a label's face; the default face for one not loaded.</summary>
     public Font For(string face) => _faces.TryGetValue(face, out var font) ? font : Font;
 
-    public static TextRenderer Load()
+    /// <summary>
+    /// Finds the faces and builds their glyphs and atlases on other threads (none of it needs the window), so it runs
+    /// while the window opens; <see cref="Load"/> uploads the result.
+    /// </summary>
+    public static Task<Prepared> Prepare() => Task.Run(() =>
     {
         var locator = new FontLocator();
-        var faces = new Dictionary<string, Font>(StringComparer.Ordinal);
-        var owned = new List<Font>();
+        var codepoints = Codepoints();
+        var faces = BuildAtOnce(locator, codepoints) ?? BuildInTurn(locator, codepoints);
+        string? partial = null;
+        FontData partialData = default;
+        if (faces.TrueForAll(f => !f.Data.Usable))
+        {
+            partial = locator.Find(LabelFonts.Default, russianOnly: true);
+            if (partial != null)
+                partialData = FontData.Build(partial, codepoints);
+        }
+        return new Prepared(faces, partial, partialData);
+    });
+
+    /// <summary>Every face built at once, each on its own thread; null (all freed) when one fails, as the files chosen then differ.</summary>
+    private static List<(string Face, string Path, FontData Data)>? BuildAtOnce(FontLocator locator, int[] codepoints)
+    {
+        var paths = new List<(string Face, string Path)>();
         string? previous = null;
         foreach (var face in FontLocator.Faces)
         {
             var path = locator.Find(face, previous);
-            if (path == null || LoadFace(path) is not { } font)
+            if (path == null)
+                continue;
+            paths.Add((face, path));
+            previous ??= path;
+        }
+        var builds = new Task<FontData>[paths.Count];
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var path = paths[i].Path;
+            builds[i] = Task.Run(() => FontData.Build(path, codepoints));
+        }
+        var faces = new List<(string Face, string Path, FontData Data)>(paths.Count);
+        var failed = false;
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var data = builds[i].Result;
+            failed |= !data.Usable;
+            faces.Add((paths[i].Face, paths[i].Path, data));
+        }
+        if (!failed)
+            return faces;
+        foreach (var face in faces)
+            face.Data.Dispose();
+        return null;
+    }
+
+    /// <summary>The faces one after the other; a later face may share the file of one that failed to load.</summary>
+    private static List<(string Face, string Path, FontData Data)> BuildInTurn(FontLocator locator, int[] codepoints)
+    {
+        var faces = new List<(string Face, string Path, FontData Data)>();
+        string? previous = null;
+        foreach (var face in FontLocator.Faces)
+        {
+            var path = locator.Find(face, previous);
+            if (path == null)
+                continue;
+            var data = FontData.Build(path, codepoints);
+            faces.Add((face, path, data));
+            if (data.Usable)
+                previous ??= path;
+        }
+        return faces;
+    }
+
+    /// <summary>Uploads prepared faces; runs on the window's thread.</summary>
+    public static TextRenderer Load(Prepared prepared)
+    {
+        var faces = new Dictionary<string, Font>(StringComparer.Ordinal);
+        var owned = new List<Font>();
+        foreach (var (face, path, data) in prepared.Faces)
+        {
+            if (Upload(path, data) is not { } font)
                 continue;
             faces[face] = font;
             owned.Add(font);
-            previous ??= path;
         }
-        if (faces.Count == 0 && locator.Find(LabelFonts.Default, russianOnly: true) is { } partial && LoadFace(partial) is { } some)
+        var partial = prepared.PartialPath;
+        var partialData = prepared.PartialData;
+        if (faces.Count == 0 && partial == null && new FontLocator().Find(LabelFonts.Default, russianOnly: true) is { } late)
+        {
+            // Faces that built but did not upload: look for the partial one only now, as it was not needed before.
+            partial = late;
+            partialData = FontData.Build(late, Codepoints());
+        }
+        if (faces.Count == 0 && partial != null && Upload(partial, partialData) is { } some)
         {
             // Better a face with the Russian letters than the built-in one, which has no Cyrillic at all.
             Log.Write($"[Text] no face with the whole Cyrillic block found; {partial} draws every label");
@@ -59,55 +136,103 @@ internal sealed class TextRenderer : IDisposable
         return new TextRenderer(faces.GetValueOrDefault(LabelFonts.Default, owned[0]), faces, owned);
     }
 
-    private static Font? LoadFace(string path)
+    private static Font? Upload(string path, FontData data)
     {
-        var font = Build(path, Codepoints());
+        var font = data.Upload();
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             Log.Write($"[Text] the font {path} could not be loaded");
+            if (font.Texture.Id == 0)
+                data.Free();
             return null;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
 
+    /// <summary>The faces found and their built glyphs, not yet uploaded.</summary>
+    internal sealed record Prepared(List<(string Face, string Path, FontData Data)> Faces, string? PartialPath, FontData PartialData);
+
     /// <summary>
-    /// The font as Raylib's own loader builds it (glyphs at the base size, the same padding and packing), with the
+    /// A font as Raylib's own loader builds it (glyphs at the base size, the same padding and packing), with the
     /// atlas's smaller levels made before the upload rather than by the GL driver, which a software driver (a virtual
     /// display) makes slowly. Text is drawn smaller than the base size, so the levels are needed.
     /// </summary>
-    private static unsafe Font Build(string path, int[] codepoints)
+    internal readonly unsafe struct FontData
     {
-        byte[] data;
-        try
+        private const int Padding = 4;
+        private readonly GlyphInfo* _glyphs;
+        private readonly Rectangle* _recs;
+        private readonly Image _atlas;
+        private readonly int _count;
+
+        private FontData(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
         {
-            data = File.ReadAllBytes(path);
+            _glyphs = glyphs;
+            _recs = recs;
+            _atlas = atlas;
+            _count = count;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        public bool Usable => _glyphs != null && _count > 0;
+
+        public static FontData Build(string path, int[] codepoints)
         {
-            return default;
+            byte[] data;
+            try
+            {
+                data = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return default;
+            }
+            GlyphInfo* glyphs;
+            fixed (byte* file = data)
+            fixed (int* points = codepoints)
+                glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+                return default;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            Raylib.ImageMipmaps(ref atlas);
+            return new FontData(glyphs, recs, atlas, codepoints.Length);
         }
-        const int padding = 4;
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* points = codepoints)
-            glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
-        if (glyphs == null)
-            return default;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 0);
-        Raylib.ImageMipmaps(ref atlas);
-        var font = new Font
+
+        /// <summary>The font with its atlas on the graphics card (the atlas image is freed).</summary>
+        public Font Upload()
         {
-            BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
-        Raylib.UnloadImage(atlas);
-        return font;
+            if (_glyphs == null)
+                return default;
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = _count,
+                GlyphPadding = Padding,
+                Glyphs = _glyphs,
+                Recs = _recs,
+                Texture = Raylib.LoadTextureFromImage(_atlas),
+            };
+            Raylib.UnloadImage(_atlas);
+            return font;
+        }
+
+        /// <summary>Frees a font never uploaded.</summary>
+        public void Dispose()
+        {
+            Free();
+            if (_atlas.Data != null)
+                Raylib.UnloadImage(_atlas);
+        }
+
+        /// <summary>Frees the glyphs of a font that did not upload.</summary>
+        public void Free()
+        {
+            if (_glyphs != null)
+                Raylib.UnloadFontData(_glyphs, _count);
+            if (_recs != null)
+                Raylib.MemFree(_recs);
+        }
     }
 
     /// <summary>
