@@ -24,6 +24,14 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
     private readonly Dictionary<string, Program> _programs = new(StringComparer.Ordinal);
     private readonly Dictionary<Platform.RenderTexture, RRenderTexture> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _unknownLogged = new(StringComparer.Ordinal);
+
+    // Plain copies within the post-effect chain, not yet drawn: the picture each destination holds the pixels of.
+    // A copy is drawn only when a program draws over the picture it came from; otherwise the chain's end shows the
+    // original, so an idle effect costs no full-frame pass (the destination keeps its older pixels, which nothing
+    // outside the chain reads).
+    private readonly Dictionary<Platform.RenderTexture, Platform.RenderTexture> _copies = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Platform.RenderTexture> _made = new();
+    private bool _inChain;
     private readonly ArtLibrary _art;
     private readonly Texture2D _white;
     private RRenderTexture _frame;
@@ -121,15 +129,61 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
         var source = Frame;
         var destination = Screen;
         var effects = camera.PostEffects;
-        for (var i = 0; i < effects.Count; i++)
+        _inChain = true;
+        try
         {
-            effects[i].OnRenderImage(source, destination);
-            (source, destination) = (destination, source);
+            for (var i = 0; i < effects.Count; i++)
+            {
+                effects[i].OnRenderImage(source, destination);
+                (source, destination) = (destination, source);
+            }
+            return Resolve(Original(source));
         }
-        return Resolve(source);
+        finally
+        {
+            _inChain = false;
+            _copies.Clear();
+        }
     }
 
+    /// <summary>The picture whose pixels <paramref name="texture"/> holds, through copies not drawn.</summary>
+    private Platform.RenderTexture Original(Platform.RenderTexture texture) =>
+        _copies.TryGetValue(texture, out var original) ? original : texture;
+
     public void Blit(Platform.RenderTexture source, Platform.RenderTexture destination, PMaterial? material)
+    {
+        source = Original(source);
+        if (_inChain && material == null && source.Width == destination.Width && source.Height == destination.Height)
+        {
+            if (ReferenceEquals(source, destination))
+                _copies.Remove(destination);
+            else
+                _copies[destination] = source;
+            return;
+        }
+        _copies.Remove(destination);
+        DrawCopiesOf(destination);
+        Draw(source, destination, material);
+    }
+
+    /// <summary>Draws the copies not yet made of a picture that is about to be drawn over.</summary>
+    private void DrawCopiesOf(Platform.RenderTexture texture)
+    {
+        if (_copies.Count == 0)
+            return;
+        _made.Clear();
+        foreach (var (copy, original) in _copies)
+        {
+            if (!ReferenceEquals(original, texture))
+                continue;
+            Draw(original, copy, null);
+            _made.Add(copy);
+        }
+        foreach (var copy in _made)
+            _copies.Remove(copy);
+    }
+
+    private void Draw(Platform.RenderTexture source, Platform.RenderTexture destination, PMaterial? material)
     {
         var from = Resolve(source);
         var to = Resolve(destination);
@@ -196,7 +250,7 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
     {
         // No picture: the effect acts on the whole screen.
         null => _white,
-        Platform.RenderTexture rt => Resolve(rt).Texture,
+        Platform.RenderTexture rt => Resolve(Original(rt)).Texture,
         _ => _art.Get(texture.Name),
     };
 

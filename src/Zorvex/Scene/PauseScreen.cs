@@ -10,7 +10,7 @@ internal static class PauseScreen
         var controller = ctx.Make("PauseController", managers).AddComponent<PauseController>();
         var panel = UiFactory.Panel(ctx, "PausePanel", root, 0);
         ctx.Register("PausePanel", panel.gameObject);
-        UiFactory.Sprite(ctx, "PauseShade", panel.gameObject, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.7f), Depth);
+        UiFactory.Sprite(ctx, "PauseShade", panel.gameObject, Vec2.Zero, ArtNames.Square, new Vec2(1080, 1920), UiFactory.Dim.WithAlpha(0.88f), Depth);
         UiFactory.Term(ctx, "PauseTitle", panel.gameObject, new Vec2(0, 300), "Pause.Title", 140, Depth + 2);
         var resume = UiFactory.IconButton(ctx, "ResumeButton", panel.gameObject, new Vec2(0, -20), ArtNames.Play, 280,
             new Color(0.98f, 0.45f, 0.36f, 1), controller.OnResumeButton);

@@ -68,6 +68,15 @@ public sealed class MenuServicesTests
         Assert.False(game.Click("LegalButton"));
         game.Run(0.2f);
         Assert.False(game.Click("LegalButton"));
+
+        // Back in the menu after the game, it takes clicks again.
+        game.Run(1.5f);
+        game.PressBack();
+        for (var i = 0; i < 60 * 20 && GameController.Instance!.GameState != EGameState.Menu; i++)
+            game.Step();
+        Assert.Equal(EGameState.Menu, GameController.Instance!.GameState);
+        game.Run(2f);
+        Assert.True(game.Click("LegalButton"));
     }
 
     [Fact]
