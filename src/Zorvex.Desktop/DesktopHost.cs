@@ -182,9 +182,7 @@ internal sealed class DesktopHost : IDisposable
         {
             // A stall or a hidden window loses time instead of fast-forwarding the game. Uncapped, every drawn
             // frame is one step, however long it took.
-            // A replay draws every step, as a recording at full speed did: a step that is not drawn plays out a
-            // hair differently, so a replay that caught up several steps per drawn frame would leave its game.
-            accumulator = _options.Uncapped || _replays.Replaying
+            accumulator = _options.Uncapped
                 ? Clock.FixedStep
                 : accumulator + Math.Min(Raylib.GetFrameTime(), MaxStepsPerFrame * Clock.FixedStep);
             var world = CurrentWorld;
@@ -203,7 +201,8 @@ internal sealed class DesktopHost : IDisposable
                 accumulator -= Clock.FixedStep;
                 steps++;
                 frames++;
-                var last = _options.Frames > 0 && frames >= _options.Frames;
+                // The run's final step is drawn, so the picture it ends on (its screenshot) is of that step.
+                var last = (_options.Frames > 0 && frames >= _options.Frames) || _replays.EndsWithNextStep(_session);
                 var draw = last || accumulator < Clock.FixedStep || steps == MaxStepsPerFrame;
                 world = CurrentWorld;
                 if (_demo != null)

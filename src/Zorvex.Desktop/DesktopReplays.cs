@@ -60,6 +60,10 @@ internal sealed class DesktopReplays
     public bool Finished(GameSession? session) =>
         session?.Player is { } player && player.IsFinished(session.StepCount);
 
+    /// <summary>Whether the step about to run is the replay's last.</summary>
+    public bool EndsWithNextStep(GameSession? session) =>
+        session?.Player is { } player && !player.IsFinished(session.StepCount) && player.IsFinished(session.StepCount + 1);
+
     /// <summary>Writes the recording, if one was asked for; false when the file could not be written.</summary>
     public bool Save(GameSession? session)
     {
