@@ -88,6 +88,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var painting = ArtLibrary.Paint();
         var fonts = TextRenderer.Prepare();
+        JitWarmup.Start(typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
         if (!Raylib.IsWindowReady())
