@@ -325,7 +325,10 @@ internal sealed class DesktopHost : IDisposable
 
     private void DrawScene(World world)
     {
+        // In the first frame the start-up line parts the game's first step from painting the track pictures.
+        _startup?.Mark("first step");
         _renderer!.PrepareTracks(world);
+        _startup?.Mark("track pictures");
         _shown = _target;
         try
         {
