@@ -88,6 +88,8 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var painting = ArtLibrary.Paint();
         var fonts = TextRenderer.Prepare();
+        var firstTrackPath = Path.Combine(_options.DataDirectory ?? FileStore.DefaultDirectory(), TrackPictureFile.FileName);
+        var firstTrack = Task.Run(() => TrackPictureFile.Read(firstTrackPath, (int)Letterbox.VirtualWidth * (int)Letterbox.VirtualHeight * 4));
         JitWarmup.Start(typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
@@ -109,6 +111,7 @@ internal sealed class DesktopHost : IDisposable
         _text = TextRenderer.Load(fonts.Result);
         _startup?.Mark("font");
         _renderer = new SceneRenderer(_art, _text);
+        _renderer.KeepFirstTrack(firstTrackPath, firstTrack);
         _effects = PostEffectPass.Load(_art, _target);
         _shown = _target;
         if (_options.CheckRipple)
@@ -431,6 +434,7 @@ internal sealed class DesktopHost : IDisposable
             // The store is flushed here, whatever ended the loop.
             _session?.Dispose();
             _gallery?.Dispose();
+            _renderer?.FinishStoring();
         }
         catch (Exception e)
         {

@@ -13,6 +13,20 @@ internal sealed partial class SceneRenderer
     private const int TrackCacheSize = 3;
 
     private readonly List<TrackPicture> _trackPictures = new();
+    private string? _firstTrackPath;
+    private Task<TrackPictureFile.Picture?>? _firstTrack;
+    private Task? _storing;
+
+    /// <summary>Waits until the first track's picture is on disk (a short run may end while it is written).</summary>
+    public void FinishStoring() => _storing?.Wait();
+
+    /// <summary>The first track painted takes its picture from this file when the file holds the same picture,
+    /// and stores it there otherwise.</summary>
+    public void KeepFirstTrack(string path, Task<TrackPictureFile.Picture?> stored)
+    {
+        _firstTrackPath = path;
+        _firstTrack = stored;
+    }
 
     private sealed class TrackPicture
     {
@@ -73,6 +87,19 @@ internal sealed partial class SceneRenderer
             Texture = Raylib.LoadRenderTexture((int)W, (int)H),
         };
         Raylib.SetTextureFilter(picture.Texture.Texture, TextureFilter.Bilinear);
+        _trackPictures.Add(picture);
+        var stored = _firstTrack;
+        _firstTrack = null;
+        string? key = null;
+        if (stored != null)
+        {
+            key = TrackPictureFile.Key(name, mirrored, picture.PixelsPerUnit, picture.RestCenter, track.Width, track.Points, (int)W, (int)H);
+            if (stored.Result is { } file && file.Key == key)
+            {
+                Raylib.UpdateTexture(picture.Texture.Texture, file.Pixels);
+                return;
+            }
+        }
         Raylib.BeginTextureMode(picture.Texture);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         var white = Platform.Color.White;
@@ -83,7 +110,22 @@ internal sealed partial class SceneRenderer
         Stroke(picture, track.Points, width * 0.66f, ToColor(Shade(white, 0.16f, 0.02f), 1));
         Stroke(picture, track.Points, width * 0.5f, ToColor(Shade(white, 0.22f, 0.03f), 1));
         Raylib.EndTextureMode();
-        _trackPictures.Add(picture);
+        if (key != null && _firstTrackPath != null)
+            _storing = Store(_firstTrackPath, key, picture.Texture.Texture);
+    }
+
+    private static unsafe Task Store(string path, string key, Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return Task.Run(() => TrackPictureFile.Write(path, new TrackPictureFile.Picture(key, pixels)));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static Platform.Color Shade(Platform.Color c, float factor, float lift) =>

@@ -1,0 +1,100 @@
+using System.IO.Compression;
+using System.Numerics;
+using System.Security.Cryptography;
+
+namespace Zorvex.Desktop.Rendering;
+
+/// <summary>
+/// The track picture of the first frame, kept on disk between runs: painting it costs more than the rest of the
+/// first frame, while reading it back is a decompression that runs while the window opens. The file holds the
+/// picture's exact bytes under a key of everything that shapes them, so a picture for other inputs is never shown.
+/// </summary>
+internal static class TrackPictureFile
+{
+    private const int Magic = 0x3150545A; // "ZTP1"
+
+    public const string FileName = "first-track.bin";
+
+    public sealed record Picture(string Key, byte[] Pixels);
+
+    public static string Key(string name, bool mirrored, float pixelsPerUnit, Vector2 restCenter, float width, IReadOnlyList<Vec2> points, int pictureWidth, int pictureHeight)
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(name);
+            writer.Write(mirrored);
+            writer.Write(pixelsPerUnit);
+            writer.Write(restCenter.X);
+            writer.Write(restCenter.Y);
+            writer.Write(width);
+            writer.Write(pictureWidth);
+            writer.Write(pictureHeight);
+            writer.Write(points.Count);
+            foreach (var p in points)
+            {
+                writer.Write(p.X);
+                writer.Write(p.Y);
+            }
+        }
+        return Convert.ToHexString(SHA256.HashData(bytes.ToArray()));
+    }
+
+    /// <summary>The stored picture, or null when there is none or it is damaged.</summary>
+    public static Picture? Read(string path, int byteCount)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            using var file = File.OpenRead(path);
+            using var reader = new BinaryReader(file);
+            if (reader.ReadInt32() != Magic)
+                return null;
+            var key = reader.ReadString();
+            if (reader.ReadInt32() != byteCount)
+                return null;
+            var pixels = new byte[byteCount];
+            using var unzip = new ZLibStream(file, CompressionMode.Decompress);
+            unzip.ReadExactly(pixels);
+            return new Picture(key, pixels);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Stores a picture; written beside and then moved, so a reader never sees half a file.</summary>
+    public static void Write(string path, Picture picture)
+    {
+        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var file = File.Create(temporary))
+            {
+                using (var writer = new BinaryWriter(file, System.Text.Encoding.UTF8, leaveOpen: true))
+                {
+                    writer.Write(Magic);
+                    writer.Write(picture.Key);
+                    writer.Write(picture.Pixels.Length);
+                }
+                using var zip = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true);
+                zip.Write(picture.Pixels);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do: the next run paints the picture again.
+            }
+        }
+    }
+}
