@@ -86,7 +86,27 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
 
     private static string? ReadSource(string name)
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream($"Zorvex.Desktop.Shaders.{name}.fs");
+        var source = ReadResource($"{name}.fs");
+        if (source == null)
+            return null;
+        // One level of `#include "part.glsl"` lines, so programs can share their common tail.
+        var lines = source.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (!line.StartsWith("#include \"", StringComparison.Ordinal) || !line.EndsWith('"'))
+                continue;
+            var part = ReadResource(line["#include \"".Length..^1]);
+            if (part == null)
+                return null;
+            lines[i] = part;
+        }
+        return string.Join('\n', lines);
+    }
+
+    private static string? ReadResource(string fileName)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream($"Zorvex.Desktop.Shaders.{fileName}");
         if (stream == null)
             return null;
         using var reader = new StreamReader(stream);

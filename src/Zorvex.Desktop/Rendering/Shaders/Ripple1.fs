@@ -17,7 +17,7 @@ uniform sampler2D _MaskTex;
 out vec4 finalColor;
 
 // xy: offset of the sampled point, z: light on the crest.
-vec3 ring(vec2 uv, vec4 r)
+vec3 ripple(vec2 uv, vec4 r)
 {
     float fade = clamp(1.0 - r.z, 0.0, 1.0);
     if (fade <= 0.0)
@@ -35,24 +35,4 @@ vec3 ring(vec2 uv, vec4 r)
     return vec3(-dir * wave * _Amplitude * 0.04, max(-wave, 0.0) * _Amplitude * 0.18);
 }
 
-vec4 shade(vec2 uv)
-{
-    vec3 w = ring(uv, _Ripple1) + ring(uv, _Ripple2) + ring(uv, _Ripple3);
-    if (SR_MASK == 1)
-        w *= 1.0 - texture(_MaskTex, uv).r;
-    vec4 c = texture(texture0, uv + w.xy);
-    c.rgb += w.z;
-    return c;
-}
-
-void main()
-{
-    vec2 uv = fragTexCoord;
-    if (_Samples > 0)
-    {
-        vec2 q = 0.25 / _ScreenParams;
-        finalColor = (shade(uv + vec2(-q.x, -q.y)) + shade(uv + vec2(q.x, -q.y)) + shade(uv + vec2(-q.x, q.y)) + shade(uv + q)) * 0.25;
-    }
-    else
-        finalColor = shade(uv);
-}
+#include "RippleOrigins.glsl"

@@ -17,7 +17,7 @@ uniform int SR_MASK;
 uniform sampler2D _MaskTex;
 out vec4 finalColor;
 
-vec3 wave(vec2 uv, vec4 r)
+vec3 ripple(vec2 uv, vec4 r)
 {
     if (r.w <= 0.0)
         return vec3(0.0);
@@ -35,24 +35,4 @@ vec3 wave(vec2 uv, vec4 r)
     return vec3(dir * h, h * 4.0);
 }
 
-vec4 shade(vec2 uv)
-{
-    vec3 w = wave(uv, _Ripple1) + wave(uv, _Ripple2) + wave(uv, _Ripple3);
-    if (SR_MASK == 1)
-        w *= 1.0 - texture(_MaskTex, uv).r;
-    vec4 c = texture(texture0, uv + w.xy);
-    c.rgb += w.z;
-    return c;
-}
-
-void main()
-{
-    vec2 uv = fragTexCoord;
-    if (_Samples > 0)
-    {
-        vec2 q = 0.25 / _ScreenParams;
-        finalColor = (shade(uv + vec2(-q.x, -q.y)) + shade(uv + vec2(q.x, -q.y)) + shade(uv + vec2(-q.x, q.y)) + shade(uv + q)) * 0.25;
-    }
-    else
-        finalColor = shade(uv);
-}
+#include "RippleOrigins.glsl"

@@ -123,17 +123,9 @@ public sealed class ShotFlight
         for (var i = 0; i < balls.Count; i++)
         {
             var p = balls[i].gameObject.Position;
-            var m = from - new Vec2(p.X, p.Y);
-            var c = m.LengthSquared() - reach * reach;
-            if (c <= 0)
+            var t = SweptContact.FirstTouch(from, move, moveSq, new Vec2(p.X, p.Y), reach);
+            if (t <= 0)
                 return from;
-            var b = Vec2.Dot(m, move);
-            if (b >= 0)
-                continue;
-            var disc = b * b - moveSq * c;
-            if (disc < 0)
-                continue;
-            var t = (-b - MathF.Sqrt(disc)) / moveSq;
             if (t < best)
                 best = t;
         }

@@ -88,18 +88,9 @@ public sealed partial class Ball
             if (collider == null || !collider.IsActiveAndEnabled)
                 continue;
             // Slightly inside the touching distance, since contacts need a true overlap.
-            var reach = (ownRadius + collider.WorldRadius) * 0.98f;
-            var m = origin - collider.Center;
-            var c = m.LengthSquared() - reach * reach;
-            if (c <= 0)
+            var t = SweptContact.FirstTouch(origin, move, moveSq, collider.Center, (ownRadius + collider.WorldRadius) * 0.98f);
+            if (t <= 0)
                 return from;
-            var b = Vec2.Dot(m, move);
-            if (b >= 0)
-                continue;
-            var disc = b * b - moveSq * c;
-            if (disc < 0)
-                continue;
-            var t = (-b - MathF.Sqrt(disc)) / moveSq;
             if (t < best)
                 best = t;
         }
