@@ -345,7 +345,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginTextureMode(_target);
         try
         {
-            _renderer!.Draw(world);
+            _renderer!.DrawFrame(world, _target);
         }
         catch (Exception e)
         {
@@ -446,6 +446,7 @@ internal sealed class DesktopHost : IDisposable
         if (Raylib.IsWindowReady())
         {
             _effects?.Dispose();
+            _renderer?.Unload();
             Raylib.UnloadRenderTexture(_target);
             Raylib.CloseWindow();
         }
