@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Zorvex.Desktop.Audio;
@@ -31,6 +32,7 @@ internal sealed class DesktopHost : IDisposable
     private DemoPlayer? _demo;
     private int _drawErrors;
     private StartupClock? _startup = new();
+    private Task<GameSession>? _scene;
 
     private DesktopHost(DesktopOptions options, DesktopReplays replays)
     {
@@ -91,6 +93,9 @@ internal sealed class DesktopHost : IDisposable
         var firstTrackPath = Path.Combine(_options.DataDirectory ?? FileStore.DefaultDirectory(), TrackPictureFile.FileName);
         var firstTrack = Task.Run(() => TrackPictureFile.Read(firstTrackPath, (int)Letterbox.VirtualWidth * (int)Letterbox.VirtualHeight * 4));
         JitWarmup.Start(typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
+        // The game logic never draws, so its scene is built while the window opens; what it needs of the window
+        // (the effects, the drawing) is handed to the world once both are there.
+        var scene = _scene = _options.Gallery ? null : Task.Run(BuildSession);
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
         if (!Raylib.IsWindowReady())
@@ -117,23 +122,35 @@ internal sealed class DesktopHost : IDisposable
         if (_options.CheckRipple)
             _rippleCheck = new RippleCheck();
         _startup?.Mark("effects");
-        _audio = RaylibAudioOutput.TryCreate();
-        _startup?.Mark("sound");
 
-        if (_options.Gallery)
+        if (scene == null)
         {
+            _audio = RaylibAudioOutput.TryCreate();
+            _startup?.Mark("sound");
             _gallery = GalleryScene.Build(_art.Names);
             return true;
         }
-        var seed = _options.Seed ?? Environment.TickCount;
-        _session = _replays.StartSession(seed, OpenStore, Hook, _options.NoVideos);
+        _session = scene.GetAwaiter().GetResult();
+        _startup?.Mark("scene");
+        AttachWindow(_session.World);
         _session.Reloaded += _ => _audio?.ForgetSources();
         if (!_replays.Replaying)
             _window.Restore(_session.Store);
         if (_options.Autoplay)
             _demo = new DemoPlayer();
-        _startup?.Mark("scene");
         return true;
+    }
+
+    /// <summary>The sound device and the game's scene; runs on a worker while the window opens.</summary>
+    private GameSession BuildSession()
+    {
+        var clock = Stopwatch.StartNew();
+        _audio = RaylibAudioOutput.TryCreate();
+        _startup?.Aside("sound", clock);
+        var seed = _options.Seed ?? Environment.TickCount;
+        var session = _replays.StartSession(seed, OpenStore, Hook, _options.NoVideos);
+        _startup?.Aside("scene", clock);
+        return session;
     }
 
     private IKeyValueStore OpenStore()
@@ -171,6 +188,14 @@ internal sealed class DesktopHost : IDisposable
             terms.Choose(language, region, _options.Language);
             GUILocalize.SetSystemLanguage();
         }
+        // The first world is built on a worker before the window is open; it gets the window's part afterwards.
+        if (_session != null)
+            AttachWindow(world);
+    }
+
+    /// <summary>The window's part of a world: its post-effects and its drawing. Only ever called with the window open.</summary>
+    private void AttachWindow(World world)
+    {
         world.Graphics.Blitter = _effects;
         world.DrawHandler = () => DrawScene(world);
     }
@@ -222,6 +247,10 @@ internal sealed class DesktopHost : IDisposable
             if (_startup != null && steps > 0)
             {
                 _startup.Mark("first frame");
+                _startup.Shown();
+                // No ripple program is drawn before play starts, so they compile once the first frame is up.
+                _effects?.CompilePrograms();
+                _startup.Mark("effect programs");
                 Log.Debug(_startup.Line());
                 _startup = null;
             }
@@ -429,6 +458,9 @@ internal sealed class DesktopHost : IDisposable
     {
         try
         {
+            // A window that failed to open leaves the scene being built; it is closed like any other.
+            if (_session == null && _scene != null)
+                _session = _scene.GetAwaiter().GetResult();
             if (_session != null && !_replays.Replaying)
                 _window?.Save(_session.Store);
             // The store is flushed here, whatever ended the loop.
