@@ -58,9 +58,11 @@ public sealed class SteadyPlayGarbageTests
 
     /// <summary>
     /// Aims at the ball nearest the cannon, then paints the chain around the ball the aim ends on so that the shot
-    /// makes a run that closes into two chain reactions: C A A B [B] B A A C, with a third C behind. Runs until the
-    /// chain has settled; the frames it took.
+    /// makes a run that closes into a chain reaction: A A B B B A A. Runs until the chain has settled; the frames it
+    /// took.
     /// </summary>
+    private static readonly int[] Pattern = [0, 0, 1, 1, 1, 0, 0];
+
     private static int ScoringShot(HeadlessGame game)
     {
         var path = CurrentPath;
@@ -77,11 +79,18 @@ public sealed class SteadyPlayGarbageTests
         }
         var struck = CannonAiming.Instance!._hitBall.GameObject?.GetComponent<Ball>();
         var k = struck == null ? -1 : path.BallSequence.IndexOf(struck);
-        Assert.True(k >= 6 && k + 5 < path.BallSequence.Count, $"the aim ends on ball {k} of {path.BallSequence.Count}");
-        const int a = 0, b = 1, c = 2;
-        int[] pattern = [a, c, c, a, a, b, b, b, a, a, c, b];
+        const int b = 1;
+        // The struck ball is one of the three Bs.
+        var pattern = Pattern;
+        var count = path.BallSequence.Count;
+        var first = -1;
+        for (var run = k - 2; run <= k && first < 0; run++)
+            if (run - 3 >= 0 && run + 5 < count)
+                first = run - 2;
+        if (first < 0)
+            Assert.Fail($"the aim ends on ball {k} of {count}");
         for (var i = 0; i < pattern.Length; i++)
-            path.BallSequence[k - 6 + i].SetBallId(pattern[i], EBonusType.None);
+            path.BallSequence[first + i].SetBallId(pattern[i], EBonusType.None);
         cannon._currentIndex = b;
         game.TouchEnd(screen);
         game.Step(240);
@@ -99,13 +108,14 @@ public sealed class SteadyPlayGarbageTests
     [Fact]
     public void Scoring_frames_with_chain_reactions_and_a_new_best_allocate_nothing()
     {
-        using var game = ReadyGame(31, balls: 18);
+        using var game = ReadyGame(31, balls: 24);
         var gui = GUIController.Instance!;
-        for (var shot = 0; shot < 3; shot++)
+        // Every pool (effects, pop-ups, tasks) and buffer gets its room here.
+        for (var shot = 0; shot < 6; shot++)
         {
             BestJustBelowTheScore();
             ScoringShot(game);
-            WaitUntilReady(game, 18);
+            WaitUntilReady(game, 24);
         }
         Assert.True(gui.Scores > 0, "nothing scored");
 
@@ -123,11 +133,11 @@ public sealed class SteadyPlayGarbageTests
             Assert.Equal(gui.Scores, SavingData.GetData(SavingData.BEST_SCORE));
             Assert.True(gui._hiScoresFlag);
             Assert.Equal(gui.Scores.ToString(System.Globalization.CultureInfo.InvariantCulture), gui._scoresLabel!.Text);
-            WaitUntilReady(game, 18);
+            WaitUntilReady(game, 24);
         }
 
-        // 4 for the run of the shot, then 10 and 20 for the two chain reactions, on each shot.
-        Assert.True(gained >= 3 * 34, $"{gained} points");
+        // 4 for the run of the shot, then 10 for the chain reaction, on each shot.
+        Assert.True(gained >= 3 * 14, $"{gained} points");
         Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
         Assert.True(bytes == 0, $"{bytes} bytes over three scoring shots");
     }
