@@ -251,6 +251,10 @@ public sealed class GameObject
             if (w is Panel p)
                 FirstPanel ??= p;
         }
+        else if (c is Rigidbody2D body)
+        {
+            FirstBody ??= body;
+        }
         World.ComponentAdded(c);
     }
 
@@ -258,6 +262,9 @@ public sealed class GameObject
     internal Widget? FirstWidget { get; private set; }
 
     internal Panel? FirstPanel { get; private set; }
+
+    /// <summary>The first body on this object, as GetComponent would find it; read by its colliders every physics step.</summary>
+    internal Rigidbody2D? FirstBody { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {
@@ -304,6 +311,7 @@ public sealed class GameObject
         _components.Remove(c);
         FirstWidget = GetComponent<Widget>();
         FirstPanel = GetComponent<Panel>();
+        FirstBody = GetComponent<Rigidbody2D>();
     }
 
     internal void MarkDestroyed()

@@ -101,11 +101,14 @@ public sealed class Physics2D
         }
         for (var i = 0; i < _live.Count; i++)
         {
+            // One walk up the hierarchy for the scale and one for the position, shared by all the shape's values.
             var c = _live[i];
-            _center[i] = c.Center;
-            _half[i] = c.HalfExtents;
-            _radius[i] = c is CircleCollider2D circle ? circle.WorldRadius : -1f;
-            _hasBody[i] = c.AttachedRigidbody != null;
+            var go = c.gameObject;
+            var scale = go.LossyScale;
+            _center[i] = c.CenterAt(go.Position, scale);
+            _half[i] = c.HalfExtentsAt(scale);
+            _radius[i] = c is CircleCollider2D circle ? circle.RadiusAt(scale) : -1f;
+            _hasBody[i] = go.FirstBody != null;
         }
     }
 
