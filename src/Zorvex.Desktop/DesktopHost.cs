@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Zorvex.Desktop.Audio;
@@ -31,6 +32,9 @@ internal sealed class DesktopHost : IDisposable
     private DemoPlayer? _demo;
     private int _drawErrors;
     private StartupClock? _startup = new();
+    private Task<GameSession>? _scene;
+    private readonly FirstStepHandOff _firstStep = new();
+    private bool _lastAtFirstStep;
 
     private DesktopHost(DesktopOptions options, DesktopReplays replays)
     {
@@ -91,6 +95,9 @@ internal sealed class DesktopHost : IDisposable
         var firstTrackPath = Path.Combine(_options.DataDirectory ?? FileStore.DefaultDirectory(), TrackPictureFile.FileName);
         var firstTrack = Task.Run(() => TrackPictureFile.Read(firstTrackPath, (int)Letterbox.VirtualWidth * (int)Letterbox.VirtualHeight * 4));
         JitWarmup.Start(typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
+        // The game logic never draws, so its scene is built and its first step run while the window opens; what
+        // it needs of the window (the effects, the drawing) is handed to the world once both are there.
+        var scene = _scene = _options.Gallery ? null : Task.Run(BuildSession);
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
         if (!Raylib.IsWindowReady())
@@ -117,23 +124,73 @@ internal sealed class DesktopHost : IDisposable
         if (_options.CheckRipple)
             _rippleCheck = new RippleCheck();
         _startup?.Mark("effects");
-        _audio = RaylibAudioOutput.TryCreate();
-        _startup?.Mark("sound");
 
-        if (_options.Gallery)
+        if (scene == null)
         {
+            _audio = RaylibAudioOutput.TryCreate();
+            _startup?.Mark("sound");
             _gallery = GalleryScene.Build(_art.Names);
             return true;
         }
+        return true;
+    }
+
+    /// <summary>
+    /// The sound device, the game's scene and its first step (drawn by the window's thread); runs on a worker while
+    /// the window opens. The first step is the loop's first, a frame's step like any other; the pointer is not set
+    /// for it, as there is no window to point into yet (a press cannot come before the window shows).
+    /// </summary>
+    private GameSession BuildSession()
+    {
+        var clock = Stopwatch.StartNew();
+        _audio = RaylibAudioOutput.TryCreate();
+        _startup?.Aside("sound", clock);
         var seed = _options.Seed ?? Environment.TickCount;
-        _session = _replays.StartSession(seed, OpenStore, Hook, _options.NoVideos);
-        _session.Reloaded += _ => _audio?.ForgetSources();
-        if (!_replays.Replaying)
-            _window.Restore(_session.Store);
+        var session = _replays.StartSession(seed, OpenStore, Hook, _options.NoVideos);
+        _startup?.Aside("scene", clock);
         if (_options.Autoplay)
             _demo = new DemoPlayer();
-        _startup?.Mark("scene");
-        return true;
+        var world = session.World;
+        _lastAtFirstStep = (_options.Frames > 0 && _options.Frames <= 1) || _replays.EndsWithNextStep(session);
+        if (_demo != null)
+        {
+            var (pressed, position) = _demo.Next(world);
+            if (!_replays.Replaying)
+                world.Input.SetPointer(pressed, position);
+        }
+        world.DrawHandler = () => _firstStep.DrawOnWindowThread(world);
+        session.Step(draw: true);
+        _startup?.Aside("first step", clock);
+        return session;
+    }
+
+    /// <summary>Draws the first step, which ran on the worker, shows it and takes the session over; true when the run ends with it.</summary>
+    private bool FinishFirstStep(Task<GameSession> scene)
+    {
+        World? drawn = null;
+        _firstStep.Draw(scene, world =>
+        {
+            _startup?.Mark("scene");
+            drawn = world;
+            // The worker waits meanwhile, so its world and store are this thread's to use until the drawing ends.
+            world.MakeCurrent();
+            world.Graphics.Blitter = _effects;
+            if (!_replays.Replaying)
+                _window!.Restore(world.Store);
+            DrawScene(world);
+        });
+        if (drawn != null)
+            Present(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        _session = scene.GetAwaiter().GetResult();
+        if (drawn == null)
+            throw new InvalidOperationException("the first step ended without drawing");
+        // A reload within the first step made a world that has not met the window yet.
+        if (_session.World != drawn)
+            _audio?.ForgetSources();
+        AttachWindow(_session.World);
+        _session.Reloaded += _ => _audio?.ForgetSources();
+        FirstFrameShown();
+        return _lastAtFirstStep || _session.World.QuitRequested || _replays.Finished(_session) || _rippleCheck is { Finished: true };
     }
 
     private IKeyValueStore OpenStore()
@@ -171,6 +228,14 @@ internal sealed class DesktopHost : IDisposable
             terms.Choose(language, region, _options.Language);
             GUILocalize.SetSystemLanguage();
         }
+        // The first world is built on a worker before the window is open; it gets the window's part afterwards.
+        if (_session != null)
+            AttachWindow(world);
+    }
+
+    /// <summary>The window's part of a world: its post-effects and its drawing. Only ever called with the window open.</summary>
+    private void AttachWindow(World world)
+    {
         world.Graphics.Blitter = _effects;
         world.DrawHandler = () => DrawScene(world);
     }
@@ -182,6 +247,11 @@ internal sealed class DesktopHost : IDisposable
         var accumulator = 0.0;
         var frames = 0;
         var done = false;
+        if (_scene != null)
+        {
+            frames = 1;
+            done = FinishFirstStep(_scene);
+        }
         while (!done && !Raylib.WindowShouldClose())
         {
             // A stall or a hidden window loses time instead of fast-forwarding the game. Uncapped, every drawn
@@ -219,16 +289,25 @@ internal sealed class DesktopHost : IDisposable
             if (steps == MaxStepsPerFrame)
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
             Present(box);
-            if (_startup != null && steps > 0)
-            {
-                _startup.Mark("first frame");
-                Log.Debug(_startup.Line());
-                _startup = null;
-            }
+            if (steps > 0)
+                FirstFrameShown();
         }
         var shotSaved = _options.Screenshot == null || SaveScreenshot(_options.Screenshot);
         var saved = _replays.Save(_session);
         return saved && shotSaved && _rippleCheck is null or { Passed: true } ? 0 : 1;
+    }
+
+    private void FirstFrameShown()
+    {
+        if (_startup == null)
+            return;
+        _startup.Mark("first frame");
+        _startup.Shown();
+        // No ripple program is drawn before play starts, so they compile once the first frame is up.
+        _effects?.CompilePrograms();
+        _startup.Mark("effect programs");
+        Log.Debug(_startup.Line());
+        _startup = null;
     }
 
     private void Step(World world, bool draw)
@@ -328,8 +407,6 @@ internal sealed class DesktopHost : IDisposable
 
     private void DrawScene(World world)
     {
-        // In the first frame the start-up line parts the game's first step from painting the track pictures.
-        _startup?.Mark("first step");
         _renderer!.PrepareTracks(world);
         _startup?.Mark("track pictures");
         _shown = _target;
@@ -429,6 +506,10 @@ internal sealed class DesktopHost : IDisposable
     {
         try
         {
+            // A window that failed to open leaves the scene being built; it is closed like any other.
+            _firstStep.Release();
+            if (_session == null && _scene != null)
+                _session = _scene.GetAwaiter().GetResult();
             if (_session != null && !_replays.Replaying)
                 _window?.Save(_session.Store);
             // The store is flushed here, whatever ended the loop.
@@ -440,6 +521,7 @@ internal sealed class DesktopHost : IDisposable
         {
             Log.Write($"[Desktop] closing the game failed: {e.GetType().Name}: {e.Message}");
         }
+        _firstStep.Dispose();
         _audio?.Dispose();
         _text?.Dispose();
         _art?.Dispose();

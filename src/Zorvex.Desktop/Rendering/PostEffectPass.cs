@@ -35,7 +35,6 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
     private readonly ArtLibrary _art;
     private readonly Texture2D _white;
     private RRenderTexture _frame;
-    private RRenderTexture _screen;
     private World? _world;
 
     private PostEffectPass(ArtLibrary art)
@@ -46,8 +45,10 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
         Raylib.UnloadImage(image);
     }
 
+    private bool _compiled;
+
     /// <summary>False when the programs did not compile: post-effects are skipped and frames drawn plainly.</summary>
-    public bool Available { get; private set; }
+    public bool Available { get; private set; } = true;
 
     /// <summary>The frame the scene was drawn into, as the game's post-effects see it.</summary>
     public Platform.RenderTexture Frame { get; } = new((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, 24, "ARGB32", "Frame");
@@ -57,15 +58,24 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
 
     public static PostEffectPass Load(ArtLibrary art, RRenderTexture frame)
     {
+        // The screen picture is made when a program first draws into it: an idle effect shows the frame itself.
         var pass = new PostEffectPass(art) { _frame = frame };
-        pass._screen = Raylib.LoadRenderTexture(frame.Texture.Width, frame.Texture.Height);
-        Raylib.SetTextureFilter(pass._screen.Texture, TextureFilter.Bilinear);
         pass._pictures[pass.Frame] = frame;
-        pass._pictures[pass.Screen] = pass._screen;
-        pass.Available = pass.Compile();
-        if (!pass.Available)
-            Log.Write("[Desktop] shaders are not available here: the ripple post-effect is off and frames are drawn plainly");
         return pass;
+    }
+
+    /// <summary>
+    /// Compiles the programs, once. The host calls it after the first frame is shown: no program is drawn before a
+    /// ripple starts, and one that is needed sooner compiles then.
+    /// </summary>
+    public void CompilePrograms()
+    {
+        if (_compiled)
+            return;
+        _compiled = true;
+        Available = Compile();
+        if (!Available)
+            Log.Write("[Desktop] shaders are not available here: the ripple post-effect is off and frames are drawn plainly");
     }
 
     private bool Compile()
@@ -116,9 +126,11 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
     /// <summary>Draws the renders with a replacement shader that the game asked for in this frame (before the frame itself).</summary>
     public void DrawRequestedRenders(World world, SceneRenderer renderer)
     {
+        var requests = world.Graphics.PendingRenders;
+        if (requests.Count > 0)
+            CompilePrograms();
         if (!Available)
             return;
-        var requests = world.Graphics.PendingRenders;
         for (var i = 0; i < requests.Count; i++)
         {
             var (camera, shader, _) = requests[i];
@@ -208,6 +220,8 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
         var from = Resolve(source);
         var to = Resolve(destination);
         Program? program = null;
+        if (material != null)
+            CompilePrograms();
         if (material != null && !_programs.TryGetValue(material.Shader.Name, out program) && _unknownLogged.Add(material.Shader.Name))
             Log.Write($"[Desktop] no shader program named '{material.Shader.Name}'; the frame is copied plainly");
         Raylib.BeginTextureMode(to);
