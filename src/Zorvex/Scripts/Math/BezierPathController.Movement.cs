@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Zorvex;
 
