@@ -136,6 +136,41 @@ public sealed class GameObject
         set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
+    /// <summary>
+    /// Whether the object is active in the hierarchy and, when it is, its <see cref="Position"/> and
+    /// <see cref="LossyScale"/>, from one walk up instead of three: the same operations in the same order, so the
+    /// same values to the bit. The physics step asks it of every collider every frame.
+    /// </summary>
+    internal bool TryGetActivePlacement(out Vec3 position, out Vec3 scale)
+    {
+        var p = _localPosition;
+        var s = _localScale;
+        position = default;
+        scale = default;
+        if (!_activeSelf)
+            return false;
+        for (var o = _parent; o != null; o = o._parent)
+        {
+            if (!o._activeSelf)
+                return false;
+            var os = o._localScale;
+            p = new Vec3(p.X * os.X, p.Y * os.Y, p.Z * os.Z);
+            if (o._localRotation != 0)
+            {
+                var rad = o._localRotation * (MathF.PI / 180f);
+                var (sin, cos) = MathF.SinCos(rad);
+                p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
+            }
+            p += o._localPosition;
+            s *= os;
+        }
+        if (IsDestroyed)
+            return false;
+        position = p;
+        scale = s;
+        return true;
+    }
+
     /// <summary>The object's y axis in the world, rotated by its z rotation. Setting it turns the object.</summary>
     public Vec3 Up
     {
@@ -251,6 +286,10 @@ public sealed class GameObject
             if (w is Panel p)
                 FirstPanel ??= p;
         }
+        else if (c is Rigidbody2D body)
+        {
+            FirstBody ??= body;
+        }
         World.ComponentAdded(c);
     }
 
@@ -258,6 +297,9 @@ public sealed class GameObject
     internal Widget? FirstWidget { get; private set; }
 
     internal Panel? FirstPanel { get; private set; }
+
+    /// <summary>The first body on this object, as GetComponent would find it; read by its colliders every physics step.</summary>
+    internal Rigidbody2D? FirstBody { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {
@@ -304,6 +346,7 @@ public sealed class GameObject
         _components.Remove(c);
         FirstWidget = GetComponent<Widget>();
         FirstPanel = GetComponent<Panel>();
+        FirstBody = GetComponent<Rigidbody2D>();
     }
 
     internal void MarkDestroyed()

@@ -23,6 +23,8 @@ public sealed class CounterTests : IDisposable
     [InlineData("{1}-{0}", new[] { 1, 2 }, "2-1")]
     [InlineData("{2}", new[] { 4 }, "4")]           // a placeholder without its value: the plain value
     [InlineData("{0", new[] { 5, 6 }, "5 6")]        // a broken format: the plain values
+    [InlineData("{0:Q}", new[] { 8 }, "8")]          // a format item a number does not know: the plain value
+    [InlineData("{0,40}|{1:D3}", new[] { -7, 5 }, "                                      -7|005")] // longer than the first buffer
     public void A_counter_writes_its_values_through_its_format(string format, int[] values, string shown)
     {
         var label = new GameObject("Counter", _world).AddComponent<Label>();

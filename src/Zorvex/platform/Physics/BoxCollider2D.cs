@@ -5,14 +5,7 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vec2 Size { get; set; } = Vec2.One;
 
-    internal override Vec2 HalfExtents
-    {
-        get
-        {
-            var s = gameObject.LossyScale;
-            return new Vec2(MathF.Abs(Size.X * s.X) * 0.5f, MathF.Abs(Size.Y * s.Y) * 0.5f);
-        }
-    }
+    internal override Vec2 HalfExtentsAt(Vec3 scale) => new(MathF.Abs(Size.X * scale.X) * 0.5f, MathF.Abs(Size.Y * scale.Y) * 0.5f);
 
     internal override bool Contains(Vec2 point)
     {

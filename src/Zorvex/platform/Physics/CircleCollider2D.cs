@@ -4,22 +4,15 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float Radius { get; set; } = 0.5f;
 
-    public float WorldRadius
-    {
-        get
-        {
-            var s = gameObject.LossyScale;
-            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        }
-    }
+    public float WorldRadius => RadiusAt(gameObject.LossyScale);
 
-    internal override Vec2 HalfExtents
+    /// <summary>The radius for a given world scale of the object.</summary>
+    internal float RadiusAt(Vec3 scale) => Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+
+    internal override Vec2 HalfExtentsAt(Vec3 scale)
     {
-        get
-        {
-            var r = WorldRadius;
-            return new Vec2(r, r);
-        }
+        var r = RadiusAt(scale);
+        return new Vec2(r, r);
     }
 
     internal override bool Contains(Vec2 point)

@@ -4,8 +4,6 @@ namespace Zorvex.Platform;
 public abstract class Collider2D : Component
 {
     private static int _nextId;
-    private Rigidbody2D? _body;
-    private bool _bodyLooked;
 
     protected Collider2D() => ColliderId = Interlocked.Increment(ref _nextId);
 
@@ -14,18 +12,7 @@ public abstract class Collider2D : Component
     public bool IsTrigger { get; set; } = true;
 
     /// <summary>The body on the same object, if any.</summary>
-    public Rigidbody2D? AttachedRigidbody
-    {
-        get
-        {
-            if (!_bodyLooked || _body == null || _body.IsDestroyed)
-            {
-                _body = gameObject.GetComponent<Rigidbody2D>();
-                _bodyLooked = true;
-            }
-            return _body;
-        }
-    }
+    public Rigidbody2D? AttachedRigidbody => gameObject.FirstBody;
 
     /// <summary>Takes part in contacts and casts now.</summary>
     internal bool IsLive
@@ -39,22 +26,20 @@ public abstract class Collider2D : Component
         }
     }
 
-    public Vec2 Center
-    {
-        get
-        {
-            var p = gameObject.Position;
-            var s = gameObject.LossyScale;
-            return new Vec2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);
-        }
-    }
+    public Vec2 Center => CenterAt(gameObject.Position, gameObject.LossyScale);
+
+    /// <summary>The centre for a given world position and scale of the object, for callers that have both at hand.</summary>
+    internal Vec2 CenterAt(Vec3 position, Vec3 scale) => new(position.X + Offset.X * scale.X, position.Y + Offset.Y * scale.Y);
 
     protected override void Awake() => World.Physics.Register(this);
 
     protected override void OnDestroy() => World.Physics.Unregister(this);
 
     /// <summary>Half extents of the axis-aligned bounds.</summary>
-    internal abstract Vec2 HalfExtents { get; }
+    internal Vec2 HalfExtents => HalfExtentsAt(gameObject.LossyScale);
+
+    /// <summary>Half extents for a given world scale of the object.</summary>
+    internal abstract Vec2 HalfExtentsAt(Vec3 scale);
 
     internal abstract bool Overlaps(Collider2D other);
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zorvex.Platform;
 
 /// <summary>
@@ -11,7 +13,6 @@ public sealed class Physics2D
 
     private readonly World _world;
     private readonly List<Collider2D> _colliders = new();
-    private readonly List<Collider2D> _live = new();
     private readonly int[] _bucketHead = new int[BucketCount];
     private int[] _entryNext = new int[256];
     private int[] _entryCollider = new int[256];
@@ -33,7 +34,8 @@ public sealed class Physics2D
         // Room for every collider being live and touching two others, made while the scene grows, so that a busier
         // field in play (a longer chain) grows nothing.
         var n = _colliders.Count;
-        _live.EnsureCapacity(n);
+        if (_shapes.Length < n)
+            Array.Resize(ref _shapes, Math.Max(n, _shapes.Length * 2));
         _pairs.EnsureCapacity(2 * n);
         _previousPairs.EnsureCapacity(2 * n);
         _pairColliders.EnsureCapacity(2 * n);
@@ -79,71 +81,105 @@ public sealed class Physics2D
         }
     }
 
-    // Shape data of the live colliders, taken once per step so pair tests do no transform walks.
-    private Vec2[] _center = new Vec2[256];
-    private Vec2[] _half = new Vec2[256];
-    private float[] _radius = new float[256];
-    private bool[] _hasBody = new bool[256];
+    // Shape data of the live colliders, taken once per step so that pair tests touch neither transforms nor colliders.
+    private struct LiveShape
+    {
+        public Vec2 Center;
+        public Vec2 Half;
+        public float Radius;
+        public bool HasBody;
+        public bool IsTrigger;
+        public int Id;
+        public GameObject Owner;
+        public Collider2D Collider;
+    }
+
+    private LiveShape[] _shapes = new LiveShape[256];
+    private int _liveCount;
 
     private void CollectLive()
     {
-        _live.Clear();
-        foreach (var c in _colliders)
-            if (!c.IsDestroyed && c.IsLive)
-                _live.Add(c);
-        if (_center.Length < _live.Count)
+        var all = CollectionsMarshal.AsSpan(_colliders);
+        var shapes = _shapes;
+        var n = 0;
+        foreach (var c in all)
         {
-            var n = Math.Max(_live.Count, _center.Length * 2);
-            Array.Resize(ref _center, n);
-            Array.Resize(ref _half, n);
-            Array.Resize(ref _radius, n);
-            Array.Resize(ref _hasBody, n);
+            // Live as IsLive has it: enabled on an active object, and its body (if any) simulated and enabled.
+            if (c.IsDestroyed || !c.enabled)
+                continue;
+            var go = c.gameObject;
+            if (!go.TryGetActivePlacement(out var position, out var scale))
+                continue;
+            var body = go.FirstBody;
+            if (body != null && !(body.Simulated && body.enabled))
+                continue;
+            ref var shape = ref shapes[n++];
+            shape.Center = c.CenterAt(position, scale);
+            if (c is CircleCollider2D circle)
+            {
+                var r = circle.RadiusAt(scale);
+                shape.Radius = r;
+                shape.Half = new Vec2(r, r);
+            }
+            else
+            {
+                shape.Radius = -1f;
+                shape.Half = c.HalfExtentsAt(scale);
+            }
+            shape.HasBody = body != null;
+            shape.IsTrigger = c.IsTrigger;
+            shape.Id = c.ColliderId;
+            shape.Owner = go;
+            shape.Collider = c;
         }
-        for (var i = 0; i < _live.Count; i++)
-        {
-            var c = _live[i];
-            _center[i] = c.Center;
-            _half[i] = c.HalfExtents;
-            _radius[i] = c is CircleCollider2D circle ? circle.WorldRadius : -1f;
-            _hasBody[i] = c.AttachedRigidbody != null;
-        }
+        // Drop the references of last step's longer tail, so that a destroyed collider is not kept alive here.
+        for (var i = n; i < _liveCount; i++)
+            shapes[i] = default;
+        _liveCount = n;
     }
 
     private void FindPairs()
     {
         Array.Fill(_bucketHead, -1);
         var entries = 0;
-        for (var i = 0; i < _live.Count; i++)
+        var count = _liveCount;
+        var shapes = _shapes;
+        for (var i = 0; i < count; i++)
         {
-            var center = _center[i];
-            var h = _half[i];
+            ref readonly var shape = ref shapes[i];
+            var center = shape.Center;
+            var h = shape.Half;
             var x0 = Cell(center.X - h.X);
             var x1 = Cell(center.X + h.X);
             var y0 = Cell(center.Y - h.Y);
             var y1 = Cell(center.Y + h.Y);
+            var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
             // Very large shapes (walls) are tested against everyone instead of filling many cells.
-            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > 64)
+            if (cells > 64)
             {
-                for (var j = 0; j < _live.Count; j++)
+                for (var j = 0; j < count; j++)
                     if (j != i)
                         TestPair(i, j);
                 continue;
             }
+            if (entries + cells > _entryNext.Length)
+            {
+                var size = Math.Max(_entryNext.Length * 2, entries + (int)cells);
+                Array.Resize(ref _entryNext, size);
+                Array.Resize(ref _entryCollider, size);
+            }
+            var next = _entryNext;
+            var owner = _entryCollider;
             for (var cx = x0; cx <= x1; cx++)
             {
                 for (var cy = y0; cy <= y1; cy++)
                 {
-                    var bucket = Bucket(cx, cy);
-                    for (var e = _bucketHead[bucket]; e >= 0; e = _entryNext[e])
-                        TestPair(i, _entryCollider[e]);
-                    if (entries == _entryNext.Length)
-                    {
-                        Array.Resize(ref _entryNext, entries * 2);
-                        Array.Resize(ref _entryCollider, entries * 2);
-                    }
-                    _entryCollider[entries] = i;
-                    _entryNext[entries] = _bucketHead[bucket];
-                    _bucketHead[bucket] = entries++;
+                    ref var head = ref _bucketHead[Bucket(cx, cy)];
+                    for (var e = head; e >= 0; e = next[e])
+                        TestPair(i, owner[e]);
+                    owner[entries] = i;
+                    next[entries] = head;
+                    head = entries++;
                 }
             }
         }
@@ -151,39 +187,38 @@ public sealed class Physics2D
 
     private void TestPair(int i, int j)
     {
-        if (i == j || (!_hasBody[i] && !_hasBody[j]))
+        if (i == j)
             return;
-        if (!ShapesOverlap(i, j))
+        ref readonly var a = ref _shapes[i];
+        ref readonly var b = ref _shapes[j];
+        if (!a.HasBody && !b.HasBody)
             return;
-        var a = _live[i];
-        var b = _live[j];
-        if (a.gameObject == b.gameObject || (!a.IsTrigger && !b.IsTrigger))
+        if (!ShapesOverlap(in a, in b))
             return;
-        var (lo, hi) = a.ColliderId < b.ColliderId ? (a, b) : (b, a);
+        if (a.Owner == b.Owner || (!a.IsTrigger && !b.IsTrigger))
+            return;
+        var (lo, hi) = a.Id < b.Id ? (a.Collider, b.Collider) : (b.Collider, a.Collider);
         var key = ((long)lo.ColliderId << 32) | (uint)hi.ColliderId;
         if (_pairs.Add(key))
             _pairColliders[key] = (lo, hi);
     }
 
-    private bool ShapesOverlap(int i, int j)
+    private static bool ShapesOverlap(in LiveShape a, in LiveShape b)
     {
-        var ri = _radius[i];
-        var rj = _radius[j];
+        var ri = a.Radius;
+        var rj = b.Radius;
         if (ri >= 0 && rj >= 0)
         {
             var sum = ri + rj;
-            return Vec2.DistanceSquared(_center[i], _center[j]) < sum * sum;
+            return Vec2.DistanceSquared(a.Center, b.Center) < sum * sum;
         }
         if (ri < 0 && rj < 0)
         {
-            var d = _center[i] - _center[j];
-            var h = _half[i] + _half[j];
+            var d = a.Center - b.Center;
+            var h = a.Half + b.Half;
             return MathF.Abs(d.X) < h.X && MathF.Abs(d.Y) < h.Y;
         }
-        var (circle, box, r) = ri >= 0 ? (i, j, ri) : (j, i, rj);
-        var c = _center[circle];
-        var bc = _center[box];
-        var bh = _half[box];
+        var (c, bc, bh, r) = ri >= 0 ? (a.Center, b.Center, b.Half, ri) : (b.Center, a.Center, a.Half, rj);
         var closest = new Vec2(Math.Clamp(c.X, bc.X - bh.X, bc.X + bh.X), Math.Clamp(c.Y, bc.Y - bh.Y, bc.Y + bh.Y));
         return Vec2.DistanceSquared(c, closest) < r * r;
     }

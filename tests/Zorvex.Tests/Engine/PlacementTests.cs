@@ -1,0 +1,48 @@
+namespace Zorvex.Tests.Engine;
+
+public sealed class PlacementTests
+{
+    /// <summary>A chain of objects five deep with turns, negative and zero scales, some switched off, one destroyed.</summary>
+    [Fact]
+    public void One_walk_gives_the_activity_position_and_scale_of_the_separate_walks_to_the_bit()
+    {
+        var random = new Random(5);
+        var world = new World(1);
+        var all = new List<GameObject>();
+        for (var i = 0; i < 200; i++)
+        {
+            var go = new GameObject("g" + i, world)
+            {
+                LocalPosition = new Vec3(random.NextSingle() * 20 - 10, random.NextSingle() * 20 - 10, random.NextSingle() - 0.5f),
+                LocalRotation = i % 3 == 0 ? 0 : random.NextSingle() * 720 - 360,
+                LocalScale = new Vec3(Pick(random), Pick(random), Pick(random)),
+            };
+            if (i % 5 != 0)
+                go.SetParent(all[^1], false);
+            if (random.Next(9) == 0)
+                go.SetActive(false);
+            all.Add(go);
+        }
+        world.Destroy(all[77]);
+
+        foreach (var go in all)
+        {
+            var active = go.TryGetActivePlacement(out var position, out var scale);
+            Assert.Equal(go.ActiveInHierarchy, active);
+            if (!active)
+                continue;
+            Assert.Equal(Bits(go.Position), Bits(position));
+            Assert.Equal(Bits(go.LossyScale), Bits(scale));
+        }
+    }
+
+    private static float Pick(Random random) => random.Next(6) switch
+    {
+        0 => -1.5f,
+        1 => 0,
+        _ => 0.3f + random.NextSingle() * 2,
+    };
+
+    private static (int, int, int) Bits(Vec3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+}
