@@ -427,7 +427,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginTextureMode(_target);
         try
         {
-            _renderer!.Draw(world);
+            _renderer!.DrawFrame(world, _target);
         }
         catch (Exception e)
         {
@@ -533,6 +533,7 @@ internal sealed class DesktopHost : IDisposable
         if (Raylib.IsWindowReady())
         {
             _effects?.Dispose();
+            _renderer?.Unload();
             Raylib.UnloadRenderTexture(_target);
             Raylib.CloseWindow();
         }
