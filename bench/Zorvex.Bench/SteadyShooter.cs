@@ -14,6 +14,7 @@ internal sealed class SteadyShooter : IDisposable
 {
     private const int AimFrames = 20;
     private const int RestFrames = 30;
+    private const int ScoringBalls = 16;
     private static readonly int[] Pattern = [0, 0, 1, 1, 1, 0, 0];
 
     private readonly bool _scoring;
@@ -26,7 +27,9 @@ internal sealed class SteadyShooter : IDisposable
         Game = new HeadlessGame(seed);
         Game.Step(5);
         SavingData.SetData(SavingData.AIMING, 1);
-        Game.Click("PlayButton");
+        // The menu may still be fading in, with its button not yet taking clicks.
+        if (!Game.Click("PlayButton"))
+            GUIController.Instance!.StartGame();
         for (var i = 0; i < 60 * 60 && !(BallsCannon.Instance!._canShoot && BallsFactory.Instance!._factoring && Path.BallSequence.Count >= 16); i++)
             Game.Step();
     }
@@ -41,7 +44,8 @@ internal sealed class SteadyShooter : IDisposable
         var cannon = BallsCannon.Instance!;
         if (_phase == 0)
         {
-            if (!cannon._canShoot)
+            // A scoring shot waits for a chain long enough to paint its window in.
+            if (!cannon._canShoot || (_scoring && Path.BallSequence.Count < ScoringBalls))
             {
                 Game.Step();
                 return;
