@@ -97,7 +97,7 @@ internal sealed class DesktopHost : IDisposable
         JitWarmup.Start(typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
         // The game logic never draws, so its scene is built and its first step run while the window opens; what
         // it needs of the window (the effects, the drawing) is handed to the world once both are there.
-        var scene = _scene = _options.Gallery ? null : Task.Run(BuildSession);
+        var scene = _scene = _options.Gallery ? null : Task.Factory.StartNew(BuildSession, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
         if (!Raylib.IsWindowReady())
@@ -158,9 +158,14 @@ internal sealed class DesktopHost : IDisposable
             if (!_replays.Replaying)
                 world.Input.SetPointer(pressed, position);
         }
-        world.DrawHandler = () => _firstStep.DrawOnWindowThread(world);
+        world.DrawHandler = () =>
+        {
+            _startup?.Aside("first step", clock);
+            _firstStep.DrawOnWindowThread(world);
+            clock.Restart();
+        };
         session.Step(draw: true);
-        _startup?.Aside("first step", clock);
+        _startup?.Aside("its end", clock);
         return session;
     }
 
@@ -422,7 +427,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginTextureMode(_target);
         try
         {
-            _renderer!.Draw(world);
+            _renderer!.DrawFrame(world, _target);
         }
         catch (Exception e)
         {
@@ -528,6 +533,7 @@ internal sealed class DesktopHost : IDisposable
         if (Raylib.IsWindowReady())
         {
             _effects?.Dispose();
+            _renderer?.Unload();
             Raylib.UnloadRenderTexture(_target);
             Raylib.CloseWindow();
         }

@@ -9,6 +9,7 @@ internal sealed class ArtLibrary : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknownLogged = new(StringComparer.Ordinal);
+    private readonly HashSet<uint> _opaque = new();
     private Texture2D _square;
 
     /// <summary>
@@ -30,7 +31,11 @@ internal sealed class ArtLibrary : IDisposable
         var art = painting.GetAwaiter().GetResult();
         clock?.Mark("pictures");
         foreach (var (name, canvas, pixels) in art)
-            library._textures[name] = Upload(canvas, pixels, name == ArtNames.AimDots);
+        {
+            var texture = library._textures[name] = Upload(canvas, pixels, name == ArtNames.AimDots);
+            if (Opaque(pixels))
+                library._opaque.Add(texture.Id);
+        }
         library._square = library._textures[ArtNames.Square];
         clock?.Mark("textures");
         return library;
@@ -45,6 +50,17 @@ internal sealed class ArtLibrary : IDisposable
         if (name.Length > 0 && _unknownLogged.Add(name))
             Log.Write($"[Art] no picture named '{name}'; drawn as a square");
         return _square;
+    }
+
+    /// <summary>Whether every pixel of the picture is fully opaque (then so is each of its smaller levels).</summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
+
+    private static bool Opaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255)
+                return false;
+        return true;
     }
 
     private static unsafe Texture2D Upload(Canvas canvas, byte[] rgba, bool repeat)
@@ -66,5 +82,6 @@ internal sealed class ArtLibrary : IDisposable
         foreach (var texture in _textures.Values)
             Raylib.UnloadTexture(texture);
         _textures.Clear();
+        _opaque.Clear();
     }
 }

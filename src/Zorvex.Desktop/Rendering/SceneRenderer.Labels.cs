@@ -45,10 +45,10 @@ internal sealed partial class SceneRenderer
                 for (var k = 0; k < 8; k++)
                 {
                     var (sin, cos) = MathF.SinCos(k * MathF.PI / 4);
-                    Raylib.DrawTextPro(font, lines[i], at + new Vector2(cos * outline, sin * outline), origin, rotation, size, spacing, shade);
+                    Text(font, lines[i], width, at + new Vector2(cos * outline, sin * outline), origin, rotation, size, spacing, shade);
                 }
             }
-            Raylib.DrawTextPro(font, lines[i], at, origin, rotation, size, spacing, ink);
+            Text(font, lines[i], width, at, origin, rotation, size, spacing, ink);
         }
     }
 

@@ -37,7 +37,7 @@ internal sealed partial class SceneRenderer
                     // the bottom so the dots stay put while the line grows.
                     var span = th * (h / (w * th / tw));
                     var source = new Rectangle(0, th - span % th, tw * (flipX ? -1 : 1), span * (flipY ? -1 : 1));
-                    Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), origin, rotation, tint);
+                    TexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), origin, rotation, tint);
                     break;
                 }
             case SpriteType.Filled:
@@ -47,7 +47,7 @@ internal sealed partial class SceneRenderer
                     if (fill <= 0)
                         return;
                     var source = new Rectangle(0, 0, tw * fill * (flipX ? -1 : 1), th * (flipY ? -1 : 1));
-                    Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w * fill, h), origin, rotation, tint);
+                    TexturePro(texture, source, new Rectangle(at.X, at.Y, w * fill, h), origin, rotation, tint);
                     break;
                 }
             case SpriteType.Sliced:
@@ -62,13 +62,13 @@ internal sealed partial class SceneRenderer
                         Bottom = border,
                         Layout = NPatchLayout.NinePatch,
                     };
-                    Raylib.DrawTextureNPatch(texture, patch, new Rectangle(at.X, at.Y, w, h), origin, rotation, tint);
+                    NPatch(texture, patch, new Rectangle(at.X, at.Y, w, h), origin, rotation, tint);
                     break;
                 }
             default:
                 {
                     var source = new Rectangle(0, 0, tw * (flipX ? -1 : 1), th * (flipY ? -1 : 1));
-                    Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), origin, rotation, tint);
+                    TexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), origin, rotation, tint);
                     break;
                 }
         }
@@ -87,8 +87,8 @@ internal sealed partial class SceneRenderer
             var life = 1 - trail.GetAge(i);
             var width = MathF.Max(1, trail.Width * ppu * life);
             var color = ToColor(trail.Color, trail.Color.a * life * life);
-            Raylib.DrawLineEx(previous, p, width, color);
-            Raylib.DrawCircleV(p, width / 2, color);
+            Line(previous, p, width, color);
+            Circle(p, width / 2, color);
             previous = p;
         }
     }
@@ -108,7 +108,7 @@ internal sealed partial class SceneRenderer
             if (d < 0.5f)
                 continue;
             var at = ToPixels(new Vec3(p.Position, 0), screenSpace);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, d, d), new Vector2(d / 2, d / 2), 0, ToColor(p.Color, p.Color.a * life));
+            TexturePro(texture, source, new Rectangle(at.X, at.Y, d, d), new Vector2(d / 2, d / 2), 0, ToColor(p.Color, p.Color.a * life));
         }
     }
 
@@ -120,7 +120,7 @@ internal sealed partial class SceneRenderer
         var d = light.Range * 2 * PixelsPerUnit(screenSpace);
         var texture = art.Get(Scene.ArtNames.Flash);
         var at = ToPixels(light.gameObject.Position, screenSpace);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(at.X, at.Y, d, d),
+        TexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(at.X, at.Y, d, d),
             new Vector2(d / 2, d / 2), 0, ToColor(light.Color, light.Color.a * 0.8f));
     }
 }

@@ -164,6 +164,6 @@ internal sealed partial class SceneRenderer
         var offset = at - RestPixel(picture, Vec2.Zero);
         var texture = picture.Texture.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(offset.X, offset.Y, W, H), Vector2.Zero, 0, ToColor(sprite.Color, sprite.FinalAlpha));
+        TexturePro(texture, source, new Rectangle(offset.X, offset.Y, W, H), Vector2.Zero, 0, ToColor(sprite.Color, sprite.FinalAlpha));
     }
 }

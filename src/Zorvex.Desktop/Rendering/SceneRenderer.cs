@@ -25,10 +25,19 @@ internal sealed partial class SceneRenderer(ArtLibrary art, TextRenderer text)
     /// <summary>Draws the scene as <paramref name="camera"/> (the main camera when null) sees it, only objects on <paramref name="layers"/>.</summary>
     public void Draw(World world, Camera? camera = null, int layers = ~0)
     {
+        Write(world, camera, layers);
+        Run(0, _commands.Count);
+    }
+
+    /// <summary>Writes down the calls that draw the scene, in drawing order.</summary>
+    private void Write(World world, Camera? camera, int layers)
+    {
+        _commands.Clear();
+        _additive = false;
         camera ??= world.MainCamera;
         _camera = camera is { IsDestroyed: false } cam ? cam : null;
         _tracks = world.Art.Tracks;
-        Raylib.ClearBackground(ToColor(_camera?.BackgroundColor ?? Platform.Color.Black, 1));
+        ClearTo(ToColor(_camera?.BackgroundColor ?? Platform.Color.Black, 1));
         Collect(world);
         if (layers != ~0)
             KeepLayers(layers);
@@ -41,10 +50,10 @@ internal sealed partial class SceneRenderer(ArtLibrary art, TextRenderer text)
                 DrawWidget(item.Widget, false);
             foreach (var emitter in _emitters)
                 DrawParticles(emitter);
-            Raylib.BeginBlendMode(BlendMode.Additive);
+            _additive = true;
             foreach (var light in _lights)
                 DrawLight(light);
-            Raylib.EndBlendMode();
+            _additive = false;
         }
         foreach (var item in _screen)
             DrawWidget(item.Widget, true);
@@ -148,7 +157,7 @@ internal sealed partial class SceneRenderer(ArtLibrary art, TextRenderer text)
         var w = MathF.Abs(panel.Size.X * scale.X * ppu);
         var h = MathF.Abs(panel.Size.Y * scale.Y * ppu);
         var at = ToPixels(go.Position, screenSpace);
-        Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -go.Rotation, ToColor(panel.Color, panel.FinalAlpha));
+        RectanglePro(new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -go.Rotation, ToColor(panel.Color, panel.FinalAlpha));
     }
 
     private readonly record struct DrawItem(Widget Widget, int Depth, float Z, int Order)

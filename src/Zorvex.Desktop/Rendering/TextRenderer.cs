@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Zorvex.Data;
 
 namespace Zorvex.Desktop.Rendering;
 
@@ -30,9 +29,10 @@ internal sealed class TextRenderer : IDisposable
     /// Finds the faces and builds their glyphs and atlases on other threads (none of it needs the window), so it runs
     /// while the window opens; <see cref="Load"/> uploads the result.
     /// </summary>
-    public static Task<Prepared> Prepare() => Task.Run(() =>
+    public static Task<Prepared> Prepare() => Task.Factory.StartNew(() =>
     {
         var locator = new FontLocator();
+        locator.AskAhead();
         var codepoints = Codepoints();
         var faces = BuildAtOnce(locator, codepoints) ?? BuildInTurn(locator, codepoints);
         string? partial = null;
@@ -44,7 +44,7 @@ internal sealed class TextRenderer : IDisposable
                 partialData = FontData.Build(partial, codepoints);
         }
         return new Prepared(faces, partial, partialData);
-    });
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Every face built at once, each on its own thread; null (all freed) when one fails, as the files chosen then differ.</summary>
     private static List<(string Face, string Path, FontData Data)>? BuildAtOnce(FontLocator locator, int[] codepoints)
@@ -63,7 +63,7 @@ internal sealed class TextRenderer : IDisposable
         for (var i = 0; i < paths.Count; i++)
         {
             var path = paths[i].Path;
-            builds[i] = Task.Run(() => FontData.Build(path, codepoints));
+            builds[i] = Task.Factory.StartNew(() => FontData.Build(path, codepoints), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
         var faces = new List<(string Face, string Path, FontData Data)>(paths.Count);
         var failed = false;
@@ -236,8 +236,9 @@ internal sealed class TextRenderer : IDisposable
     }
 
     /// <summary>
-    /// The glyphs the screens can show: printable ASCII and Latin-1, basic Cyrillic, a few marks, and every character
-    /// of the term table. Fewer glyphs make the atlas quicker to build and smaller to upload.
+    /// The glyphs the screens can show: printable ASCII and Latin-1, basic Cyrillic and a few marks, which hold every
+    /// character of the term table (a test sees to it; the table is not read here, as it is slow to load while the
+    /// window opens). Fewer glyphs make the atlas quicker to build and smaller to upload.
     /// </summary>
     internal static int[] Codepoints()
     {
@@ -249,19 +250,6 @@ internal sealed class TextRenderer : IDisposable
         for (var c = 0x400; c < 0x460; c++)
             set.Add(c);
         set.UnionWith([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2605]);
-        foreach (var texts in TermTable.Terms.Values)
-        {
-            foreach (var text in texts.Values)
-            {
-                for (var i = 0; i < text.Length; i++)
-                {
-                    if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length)
-                        set.Add(char.ConvertToUtf32(text[i], text[++i]));
-                    else if (!char.IsControl(text[i]))
-                        set.Add(text[i]);
-                }
-            }
-        }
         return [.. set];
     }
 

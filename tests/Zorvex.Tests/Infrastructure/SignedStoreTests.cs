@@ -41,6 +41,8 @@ public sealed class SignedStoreTests : IDisposable
         { "float", 0.1234f, "123" },
         { "float", 0.7f, "700" },
         { "string", "Zörvex ball", "Zörvex ball" },
+        { "int", int.MinValue, "-2147483648" },
+        { "string", new string('ж', 300), new string('ж', 300) }, // longer than the signing buffers at first
     };
 
     [Theory]

@@ -23,6 +23,8 @@ public sealed class CounterTests : IDisposable
     [InlineData("{1}-{0}", new[] { 1, 2 }, "2-1")]
     [InlineData("{2}", new[] { 4 }, "4")]           // a placeholder without its value: the plain value
     [InlineData("{0", new[] { 5, 6 }, "5 6")]        // a broken format: the plain values
+    [InlineData("{0:Q}", new[] { 8 }, "8")]          // a format item a number does not know: the plain value
+    [InlineData("{0,40}|{1:D3}", new[] { -7, 5 }, "                                      -7|005")] // longer than the first buffer
     public void A_counter_writes_its_values_through_its_format(string format, int[] values, string shown)
     {
         var label = new GameObject("Counter", _world).AddComponent<Label>();
@@ -37,6 +39,23 @@ public sealed class CounterTests : IDisposable
         Assert.Equal(shown, label.Text);
         counter.SetText("as is {0}");
         Assert.Equal("as is {0}", label.Text);
+    }
+
+    [Fact]
+    public void A_label_written_from_characters_reads_as_that_text_until_a_text_replaces_it()
+    {
+        var label = new GameObject("Score", _world).AddComponent<Label>();
+        label.Text = "12";
+
+        NumberText.Write(label, "+", 1234567);
+        Assert.Equal("+1234567", label.Chars.ToString());
+        Assert.Equal("+1234567", label.Text);
+        NumberText.Write(label, int.MinValue);
+        Assert.Equal("-2147483648", label.Text);
+        label.Text = "5";
+        Assert.Equal("5", label.Chars.ToString());
+        NumberText.Write(label, 5);
+        Assert.Same("5", label.Text);
     }
 
     [Theory]

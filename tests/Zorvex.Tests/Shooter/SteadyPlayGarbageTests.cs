@@ -5,8 +5,8 @@ namespace Zorvex.Tests.Shooter;
 
 /// <summary>
 /// Once a game runs, its frames make no garbage: aiming (the line's segments switch on and off every frame), firing,
-/// the flight, the shot joining the chain and the match check that follows. The shots carry colours the chain does
-/// not hold, never next to their own, so nothing scores (a new score's text is a new string) and the game goes on.
+/// the flight, the shot joining the chain and the match check that follows; and the frames that score, with chain
+/// reactions, the score texts, the record celebration and the signed best score saved at once.
 /// </summary>
 [Collection("WholeGame")]
 public sealed class SteadyPlayGarbageTests
@@ -54,6 +54,92 @@ public sealed class SteadyPlayGarbageTests
         game.TouchEnd(screen);
         game.Step();
         return frames + AimFrames + 1;
+    }
+
+    /// <summary>
+    /// Aims at the ball nearest the cannon, then paints the chain around the ball the aim ends on so that the shot
+    /// makes a run that closes into a chain reaction: A A B B B A A. Runs until the chain has settled; the frames it
+    /// took.
+    /// </summary>
+    private static readonly int[] Pattern = [0, 0, 1, 1, 1, 0, 0];
+
+    private static int ScoringShot(HeadlessGame game)
+    {
+        var path = CurrentPath;
+        var cannon = BallsCannon.Instance!;
+        var frames = 0;
+        for (; frames < 600 && !cannon._canShoot; frames++)
+            game.Step();
+        var screen = game.World.MainCamera!.WorldToScreen(path.BallSequence[NearestTarget(path)].gameObject.Position);
+        game.TouchStart(screen);
+        for (var i = 0; i < AimFrames; i++)
+        {
+            game.TouchMove(screen + new Vec2(i % 5 - 2, 0));
+            game.Step();
+        }
+        var struck = CannonAiming.Instance!._hitBall.GameObject?.GetComponent<Ball>();
+        var k = struck == null ? -1 : path.BallSequence.IndexOf(struck);
+        const int b = 1;
+        // The struck ball is one of the three Bs.
+        var pattern = Pattern;
+        var count = path.BallSequence.Count;
+        var first = -1;
+        for (var run = k - 2; run <= k && first < 0; run++)
+            if (run - 3 >= 0 && run + 5 < count)
+                first = run - 2;
+        if (first < 0)
+            Assert.Fail($"the aim ends on ball {k} of {count}");
+        for (var i = 0; i < pattern.Length; i++)
+            path.BallSequence[first + i].SetBallId(pattern[i], EBonusType.None);
+        cannon._currentIndex = b;
+        game.TouchEnd(screen);
+        game.Step(240);
+        return frames + AimFrames + 240;
+    }
+
+    /// <summary>The best score just under the score, as at the start of a game about to beat it.</summary>
+    private static void BestJustBelowTheScore()
+    {
+        var gui = GUIController.Instance!;
+        gui._hiScores = gui.Scores;
+        gui._hiScoresFlag = false;
+    }
+
+    [Fact]
+    public void Scoring_frames_with_chain_reactions_and_a_new_best_allocate_nothing()
+    {
+        using var game = ReadyGame(31, balls: 24);
+        var gui = GUIController.Instance!;
+        // Every pool (effects, pop-ups, tasks) and buffer gets its room here.
+        for (var shot = 0; shot < 6; shot++)
+        {
+            BestJustBelowTheScore();
+            ScoringShot(game);
+            WaitUntilReady(game, 24);
+        }
+        Assert.True(gui.Scores > 0, "nothing scored");
+
+        var bytes = 0L;
+        var gained = 0;
+        for (var shot = 0; shot < 3; shot++)
+        {
+            BestJustBelowTheScore();
+            var score = gui.Scores;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            ScoringShot(game);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            gained += gui.Scores - score;
+            // The best score is saved signed on the frame it is beaten, and the celebration shows.
+            Assert.Equal(gui.Scores, SavingData.GetData(SavingData.BEST_SCORE));
+            Assert.True(gui._hiScoresFlag);
+            Assert.Equal(gui.Scores.ToString(System.Globalization.CultureInfo.InvariantCulture), gui._scoresLabel!.Text);
+            WaitUntilReady(game, 24);
+        }
+
+        // 4 for the run of the shot, then 10 for the chain reaction, on each shot.
+        Assert.True(gained >= 3 * 14, $"{gained} points");
+        Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
+        Assert.True(bytes == 0, $"{bytes} bytes over three scoring shots");
     }
 
     [Fact]

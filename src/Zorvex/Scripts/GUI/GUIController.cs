@@ -150,10 +150,8 @@ public sealed partial class GUIController : MonoSingleton<GUIController>
 
     public void UpdateScore()
     {
-        if (_scoresLabel != null)
-            _scoresLabel.Text = Scores.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_hiScoreNormalLabel != null)
-            _hiScoreNormalLabel.Text = _hiScores.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        NumberText.Write(_scoresLabel, Scores);
+        NumberText.Write(_hiScoreNormalLabel, _hiScores);
         if (Scores > _hiScores)
             SavingData.SetData(SavingData.BEST_SCORE, Scores);
     }

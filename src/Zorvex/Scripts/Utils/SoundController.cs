@@ -116,12 +116,47 @@ public sealed class SoundController : MonoSingleton<SoundController>
             source.Pitch = pitch;
     }
 
-    private IEnumerator StartPlayOneShotClip(int numberAudiosource, int numberClip, float delay)
+    /// <summary>A one-shot after a delay; a reusable routine, as a new best score asks for two in play.</summary>
+    private IEnumerator StartPlayOneShotClip(int numberAudiosource, int numberClip, float delay) =>
+        DelayedOneShot.Make(this, numberAudiosource, numberClip, delay);
+
+    private sealed class DelayedOneShot : PooledRoutine<DelayedOneShot>
     {
-        yield return Wait.Seconds(delay);
-        // The switch is not asked again: a one-shot promised before it was turned off still sounds, at volume 0.
-        if (Source(numberAudiosource) is { } source && Clip(numberClip) is { } clip)
-            source.PlayOneShot(clip);
+        private SoundController? _sound;
+        private int _source;
+        private int _clip;
+        private float _delay;
+
+        public static DelayedOneShot Make(SoundController sound, int source, int clip, float delay)
+        {
+            var r = Rent();
+            r._sound = sound;
+            r._source = source;
+            r._clip = clip;
+            r._delay = delay;
+            return r;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (State)
+            {
+                case 0:
+                    State = 1;
+                    Current = Wait.Seconds(_delay);
+                    return true;
+                case 1:
+                    State = 2;
+                    // The switch is not asked again: a one-shot promised before it was turned off still sounds, at volume 0.
+                    if (_sound!.Source(_source) is { } source && _sound.Clip(_clip) is { } clip)
+                        source.PlayOneShot(clip);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        protected override void Clear() => _sound = null;
     }
 
     private IEnumerator StartPlayLoopClip(int number)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Zorvex.Platform;
@@ -12,12 +13,22 @@ public sealed class FileStore : MemoryStore
 {
     public const string FileName = "prefs.json";
 
+    private static readonly Comparison<string> Ordinal = string.CompareOrdinal;
+
+    private readonly string _tempPath;
+
+    // Reused from one write to the next: a new best score is written at once, on a frame of play.
+    private readonly ArrayBufferWriter<byte> _output = new(4096);
+    private readonly List<string> _keys = new();
+    private Utf8JsonWriter? _writer;
+
     private bool _writeFailedLogged;
 
     public FileStore(string directory)
     {
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
+        _tempPath = FilePath + ".tmp";
         Load();
     }
 
@@ -154,15 +165,15 @@ public sealed class FileStore : MemoryStore
         Dirty = false;
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            var temp = FilePath + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!System.IO.Directory.Exists(Directory))
+                System.IO.Directory.CreateDirectory(Directory);
+            var bytes = Serialise();
+            using (var file = File.OpenHandle(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    Write(writer);
-                stream.Flush(true);
+                RandomAccess.Write(file, bytes, 0);
+                RandomAccess.FlushToDisk(file);
             }
-            File.Move(temp, FilePath, true);
+            File.Move(_tempPath, FilePath, true);
             FolderSync.Flush(Directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -175,12 +186,29 @@ public sealed class FileStore : MemoryStore
         }
     }
 
+    /// <summary>The whole file, in a buffer that the next write reuses.</summary>
+    private ReadOnlySpan<byte> Serialise()
+    {
+        _output.ResetWrittenCount();
+        if (_writer == null)
+            _writer = new Utf8JsonWriter(_output, new JsonWriterOptions { Indented = true });
+        else
+            _writer.Reset(_output);
+        Write(_writer);
+        _writer.Flush();
+        return _output.WrittenSpan;
+    }
+
     private void Write(Utf8JsonWriter w)
     {
+        _keys.Clear();
+        foreach (var key in Entries.Keys)
+            _keys.Add(key);
+        _keys.Sort(Ordinal);
         w.WriteStartObject();
         w.WriteNumber("version", 1);
         w.WriteStartObject("entries");
-        foreach (var key in Entries.Keys.Order(StringComparer.Ordinal))
+        foreach (var key in _keys)
         {
             var e = Entries[key];
             w.WriteStartObject(key);
@@ -199,7 +227,7 @@ public sealed class FileStore : MemoryStore
                     break;
                 default:
                     w.WriteString("type", "string");
-                    w.WriteString("value", e.Text);
+                    w.WriteString("value", TextOf(key, e));
                     break;
             }
             w.WriteEndObject();

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zorvex;
 
 /// <summary>
@@ -37,7 +35,10 @@ public sealed class GUICounterRecord : FontSwitchingLabel
     {
         Initialize();
         Localize();
-        Write(record ? _recordFormat : _simpleFormat + value.ToString(CultureInfo.InvariantCulture));
+        if (record)
+            Write(_recordFormat);
+        else
+            NumberText.Write(_label, _simpleFormat, value);
         _buffer = value;
     }
 
@@ -59,7 +60,7 @@ public sealed class GUICounterRecord : FontSwitchingLabel
     public void Reset()
     {
         Initialize();
-        Write(_simpleFormat + _buffer.ToString(CultureInfo.InvariantCulture));
+        NumberText.Write(_label, _simpleFormat, _buffer);
     }
 
     internal void SwitchFont(bool different) => ApplyFont(different, colouredSymbols: false);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zorvex;
 
 /// <summary>
@@ -51,8 +49,7 @@ public sealed class VisualizeScore : Component
         if (p.X < -EdgeX)
             p.X = -EdgeX;
         gameObject.Position = p;
-        if (_label != null)
-            _label.Text = "+" + value.ToString(CultureInfo.InvariantCulture);
+        NumberText.Write(_label, "+", value);
         Replay(_tweenAlpha);
         Replay(_tweenPosition);
         _bounceGameObject?.SetActive(bounce);
