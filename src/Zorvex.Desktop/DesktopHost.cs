@@ -114,7 +114,8 @@ internal sealed class DesktopHost : IDisposable
 
         _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _art = ArtLibrary.Load(painting, _startup);
+        _art = ArtLibrary.Load(painting);
+        _startup?.Mark("pictures");
         _text = TextRenderer.Load(fonts.Result);
         _startup?.Mark("font");
         _renderer = new SceneRenderer(_art, _text);
@@ -311,6 +312,10 @@ internal sealed class DesktopHost : IDisposable
         // No ripple program is drawn before play starts, so they compile once the first frame is up.
         _effects?.CompilePrograms();
         _startup.Mark("effect programs");
+        // The pictures and faces the first frame did not draw, now rather than at their first use in play.
+        _art?.UploadRest();
+        _text?.UploadRest();
+        _startup.Mark("other pictures and faces");
         Log.Debug(_startup.Line());
         _startup = null;
     }

@@ -11,19 +11,47 @@ internal sealed class TextRenderer : IDisposable
     private const int BaseSize = 96;
     private readonly Dictionary<string, Font> _faces;
     private readonly List<Font> _owned;
+    private readonly List<(string Face, string Path, FontData Data)> _waiting;
 
-    private TextRenderer(Font fallback, Dictionary<string, Font> faces, List<Font> owned)
+    private TextRenderer(Font fallback, Dictionary<string, Font> faces, List<Font> owned, List<(string Face, string Path, FontData Data)>? waiting = null)
     {
         Font = fallback;
         _faces = faces;
         _owned = owned;
+        _waiting = waiting ?? new();
     }
 
     /// <summary>The default face.</summary>
     public Font Font { get; }
 
-    /// <summary>The font of a label's face; the default face for one not loaded.</summary>
-    public Font For(string face) => _faces.TryGetValue(face, out var font) ? font : Font;
+    /// <summary>The font of a label's face (uploaded when first asked for); the default face for one not loaded.</summary>
+    public Font For(string face) =>
+        _faces.TryGetValue(face, out var font) || (_waiting.Count > 0 && TryUploadWaiting(face, out font)) ? font : Font;
+
+    /// <summary>Uploads the faces no label has asked for yet.</summary>
+    public void UploadRest()
+    {
+        while (_waiting.Count > 0)
+            TryUploadWaiting(_waiting[0].Face, out _);
+    }
+
+    private bool TryUploadWaiting(string face, out Font font)
+    {
+        font = default;
+        var i = _waiting.FindIndex(w => w.Face == face);
+        if (i < 0)
+            return false;
+        var (_, path, data) = _waiting[i];
+        _waiting.RemoveAt(i);
+        if (Upload(path, data) is not { } uploaded)
+        {
+            Log.Write($"[Text] no {face} face found; its labels use another face");
+            return false;
+        }
+        font = _faces[face] = uploaded;
+        _owned.Add(uploaded);
+        return true;
+    }
 
     /// <summary>
     /// Finds the faces and builds their glyphs and atlases on other threads (none of it needs the window), so it runs
@@ -98,12 +126,26 @@ internal sealed class TextRenderer : IDisposable
         return faces;
     }
 
-    /// <summary>Uploads prepared faces; runs on the window's thread.</summary>
+    /// <summary>
+    /// Uploads prepared faces; runs on the window's thread. When the default face uploads, the others wait until a
+    /// label asks for them or <see cref="UploadRest"/>, so the first frame waits only for the faces it draws; without
+    /// it every face goes up now, as the one that stands in for it depends on which others load.
+    /// </summary>
     public static TextRenderer Load(Prepared prepared)
     {
         var faces = new Dictionary<string, Font>(StringComparer.Ordinal);
         var owned = new List<Font>();
-        foreach (var (face, path, data) in prepared.Faces)
+        var first = prepared.Faces.Count > 0 && prepared.Faces[0].Face == LabelFonts.Default ? 1 : 0;
+        if (first == 1 && Upload(prepared.Faces[0].Path, prepared.Faces[0].Data) is { } main)
+        {
+            faces[LabelFonts.Default] = main;
+            owned.Add(main);
+            foreach (var face in FontLocator.Faces)
+                if (!prepared.Faces.Exists(f => f.Face == face))
+                    Log.Write($"[Text] no {face} face found; its labels use another face");
+            return new TextRenderer(main, faces, owned, prepared.Faces.Skip(1).ToList());
+        }
+        foreach (var (face, path, data) in prepared.Faces.Skip(first))
         {
             if (Upload(path, data) is not { } font)
                 continue;
@@ -258,5 +300,8 @@ internal sealed class TextRenderer : IDisposable
         foreach (var font in _owned)
             Raylib.UnloadFont(font);
         _owned.Clear();
+        foreach (var waiting in _waiting)
+            waiting.Data.Dispose();
+        _waiting.Clear();
     }
 }
