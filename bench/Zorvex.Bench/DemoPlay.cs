@@ -23,6 +23,11 @@ internal sealed class DemoPlay : IDisposable
     /// <summary>Bytes the game allocated in its frames, the player's own choices left out.</summary>
     public long GameBytes { get; private set; }
 
+    /// <summary>Frames in which the score changed, and the bytes the game allocated in them.</summary>
+    public long ScoringFrames { get; private set; }
+
+    public long ScoringBytes { get; private set; }
+
     public void Step()
     {
         var (pressed, position) = _player.Next(Game.World);
@@ -33,9 +38,16 @@ internal sealed class DemoPlay : IDisposable
         else if (_pressed)
             Game.TouchEnd(position);
         _pressed = pressed;
+        var score = GUIController.Instance?.Scores;
         var before = GC.GetAllocatedBytesForCurrentThread();
         Game.Step();
-        GameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        GameBytes += bytes;
+        if (GUIController.Instance?.Scores != score)
+        {
+            ScoringFrames++;
+            ScoringBytes += bytes;
+        }
     }
 
     public void Dispose() => Game.Dispose();

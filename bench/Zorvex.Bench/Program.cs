@@ -42,6 +42,7 @@ internal static class Program
         using var listener = Environment.GetEnvironmentVariable("ZORVEX_ALLOC_TYPES") != null ? new AllocListener() : null;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var gameBefore = play.GameBytes;
+        var (scoringFrames, scoringBytes) = (play.ScoringFrames, play.ScoringBytes);
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
             play.Step();
@@ -52,6 +53,8 @@ internal static class Program
             print = print * 31 + BitConverter.SingleToInt32Bits(ball.gameObject.Position.X) * 7 + BitConverter.SingleToInt32Bits(ball.gameObject.Position.Y) + ball.BallId;
         Console.WriteLine($"state after {play.Game.Frame} frames: score {GUIController.Instance?.Scores}, fingerprint {print:X}");
         Console.WriteLine($"{frames} frames of play: {clock.Elapsed.TotalMicroseconds / frames:F2} us and {(double)bytes / frames:F1} bytes per frame ({(double)(play.GameBytes - gameBefore) / frames:F1} in the game's frames), score {GUIController.Instance?.Scores}");
+        var scored = play.ScoringFrames - scoringFrames;
+        Console.WriteLine($"{scored} frames that scored: {(double)(play.ScoringBytes - scoringBytes) / Math.Max(1, scored):F1} bytes per frame in the game's frames");
         if (listener != null)
         {
             foreach (var (type, samples) in listener.Types.OrderByDescending(k => k.Value))

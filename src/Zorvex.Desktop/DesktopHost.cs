@@ -97,7 +97,7 @@ internal sealed class DesktopHost : IDisposable
         JitWarmup.Start(typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
         // The game logic never draws, so its scene is built and its first step run while the window opens; what
         // it needs of the window (the effects, the drawing) is handed to the world once both are there.
-        var scene = _scene = _options.Gallery ? null : Task.Run(BuildSession);
+        var scene = _scene = _options.Gallery ? null : Task.Factory.StartNew(BuildSession, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
         if (!Raylib.IsWindowReady())
@@ -114,7 +114,8 @@ internal sealed class DesktopHost : IDisposable
 
         _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _art = ArtLibrary.Load(painting, _startup);
+        _art = ArtLibrary.Load(painting);
+        _startup?.Mark("pictures");
         _text = TextRenderer.Load(fonts.Result);
         _startup?.Mark("font");
         _renderer = new SceneRenderer(_art, _text);
@@ -158,9 +159,14 @@ internal sealed class DesktopHost : IDisposable
             if (!_replays.Replaying)
                 world.Input.SetPointer(pressed, position);
         }
-        world.DrawHandler = () => _firstStep.DrawOnWindowThread(world);
+        world.DrawHandler = () =>
+        {
+            _startup?.Aside("first step", clock);
+            _firstStep.DrawOnWindowThread(world);
+            clock.Restart();
+        };
         session.Step(draw: true);
-        _startup?.Aside("first step", clock);
+        _startup?.Aside("its end", clock);
         return session;
     }
 
@@ -306,6 +312,10 @@ internal sealed class DesktopHost : IDisposable
         // No ripple program is drawn before play starts, so they compile once the first frame is up.
         _effects?.CompilePrograms();
         _startup.Mark("effect programs");
+        // The pictures and faces the first frame did not draw, now rather than at their first use in play.
+        _art?.UploadRest();
+        _text?.UploadRest();
+        _startup.Mark("other pictures and faces");
         Log.Debug(_startup.Line());
         _startup = null;
     }

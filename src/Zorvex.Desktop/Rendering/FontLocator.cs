@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Zorvex.Desktop.Rendering;
 
 /// <summary>
@@ -10,7 +12,8 @@ internal sealed class FontLocator(string fontconfig = "fc-match", TimeSpan? limi
     public static readonly TimeSpan DefaultLimit = TimeSpan.FromSeconds(3);
 
     private readonly TimeSpan _limit = limit ?? DefaultLimit;
-    private bool _fontconfigFailed;
+    private readonly ConcurrentDictionary<string, Lazy<string?>> _answers = new(StringComparer.Ordinal);
+    private volatile bool _fontconfigFailed;
 
     private static readonly Dictionary<string, string[]> Patterns = new(StringComparer.Ordinal)
     {
@@ -67,8 +70,25 @@ internal sealed class FontLocator(string fontconfig = "fc-match", TimeSpan? limi
         return null;
     }
 
+    /// <summary>
+    /// Asks fontconfig for every face's first choice at once, on other threads, so the answers take the time of one;
+    /// <see cref="Find"/> then reads them. An answer is asked for once.
+    /// </summary>
+    public void AskAhead()
+    {
+        foreach (var patterns in Patterns.Values)
+        {
+            var answer = Answer(patterns[0]);
+            Task.Factory.StartNew(() => answer.Value, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+    }
+
     /// <summary>The file fontconfig matches to <paramref name="pattern"/>, or null when it fails or overruns the limit.</summary>
-    public string? AskFontconfig(string pattern)
+    public string? AskFontconfig(string pattern) => Answer(pattern).Value;
+
+    private Lazy<string?> Answer(string pattern) => _answers.GetOrAdd(pattern, p => new Lazy<string?>(() => Ask(p)));
+
+    private string? Ask(string pattern)
     {
         if (_fontconfigFailed || OperatingSystem.IsWindows())
             return null;

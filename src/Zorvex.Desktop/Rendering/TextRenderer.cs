@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Zorvex.Data;
 
 namespace Zorvex.Desktop.Rendering;
 
@@ -12,27 +11,56 @@ internal sealed class TextRenderer : IDisposable
     private const int BaseSize = 96;
     private readonly Dictionary<string, Font> _faces;
     private readonly List<Font> _owned;
+    private readonly List<(string Face, string Path, FontData Data)> _waiting;
 
-    private TextRenderer(Font fallback, Dictionary<string, Font> faces, List<Font> owned)
+    private TextRenderer(Font fallback, Dictionary<string, Font> faces, List<Font> owned, List<(string Face, string Path, FontData Data)>? waiting = null)
     {
         Font = fallback;
         _faces = faces;
         _owned = owned;
+        _waiting = waiting ?? new();
     }
 
     /// <summary>The default face.</summary>
     public Font Font { get; }
 
-    /// <summary>The font of a label's face; the default face for one not loaded.</summary>
-    public Font For(string face) => _faces.TryGetValue(face, out var font) ? font : Font;
+    /// <summary>The font of a label's face (uploaded when first asked for); the default face for one not loaded.</summary>
+    public Font For(string face) =>
+        _faces.TryGetValue(face, out var font) || (_waiting.Count > 0 && TryUploadWaiting(face, out font)) ? font : Font;
+
+    /// <summary>Uploads the faces no label has asked for yet.</summary>
+    public void UploadRest()
+    {
+        while (_waiting.Count > 0)
+            TryUploadWaiting(_waiting[0].Face, out _);
+    }
+
+    private bool TryUploadWaiting(string face, out Font font)
+    {
+        font = default;
+        var i = _waiting.FindIndex(w => w.Face == face);
+        if (i < 0)
+            return false;
+        var (_, path, data) = _waiting[i];
+        _waiting.RemoveAt(i);
+        if (Upload(path, data) is not { } uploaded)
+        {
+            Log.Write($"[Text] no {face} face found; its labels use another face");
+            return false;
+        }
+        font = _faces[face] = uploaded;
+        _owned.Add(uploaded);
+        return true;
+    }
 
     /// <summary>
     /// Finds the faces and builds their glyphs and atlases on other threads (none of it needs the window), so it runs
     /// while the window opens; <see cref="Load"/> uploads the result.
     /// </summary>
-    public static Task<Prepared> Prepare() => Task.Run(() =>
+    public static Task<Prepared> Prepare() => Task.Factory.StartNew(() =>
     {
         var locator = new FontLocator();
+        locator.AskAhead();
         var codepoints = Codepoints();
         var faces = BuildAtOnce(locator, codepoints) ?? BuildInTurn(locator, codepoints);
         string? partial = null;
@@ -44,7 +72,7 @@ internal sealed class TextRenderer : IDisposable
                 partialData = FontData.Build(partial, codepoints);
         }
         return new Prepared(faces, partial, partialData);
-    });
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Every face built at once, each on its own thread; null (all freed) when one fails, as the files chosen then differ.</summary>
     private static List<(string Face, string Path, FontData Data)>? BuildAtOnce(FontLocator locator, int[] codepoints)
@@ -63,7 +91,7 @@ internal sealed class TextRenderer : IDisposable
         for (var i = 0; i < paths.Count; i++)
         {
             var path = paths[i].Path;
-            builds[i] = Task.Run(() => FontData.Build(path, codepoints));
+            builds[i] = Task.Factory.StartNew(() => FontData.Build(path, codepoints), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
         var faces = new List<(string Face, string Path, FontData Data)>(paths.Count);
         var failed = false;
@@ -98,12 +126,26 @@ internal sealed class TextRenderer : IDisposable
         return faces;
     }
 
-    /// <summary>Uploads prepared faces; runs on the window's thread.</summary>
+    /// <summary>
+    /// Uploads prepared faces; runs on the window's thread. When the default face uploads, the others wait until a
+    /// label asks for them or <see cref="UploadRest"/>, so the first frame waits only for the faces it draws; without
+    /// it every face goes up now, as the one that stands in for it depends on which others load.
+    /// </summary>
     public static TextRenderer Load(Prepared prepared)
     {
         var faces = new Dictionary<string, Font>(StringComparer.Ordinal);
         var owned = new List<Font>();
-        foreach (var (face, path, data) in prepared.Faces)
+        var first = prepared.Faces.Count > 0 && prepared.Faces[0].Face == LabelFonts.Default ? 1 : 0;
+        if (first == 1 && Upload(prepared.Faces[0].Path, prepared.Faces[0].Data) is { } main)
+        {
+            faces[LabelFonts.Default] = main;
+            owned.Add(main);
+            foreach (var face in FontLocator.Faces)
+                if (!prepared.Faces.Exists(f => f.Face == face))
+                    Log.Write($"[Text] no {face} face found; its labels use another face");
+            return new TextRenderer(main, faces, owned, prepared.Faces.Skip(1).ToList());
+        }
+        foreach (var (face, path, data) in prepared.Faces.Skip(first))
         {
             if (Upload(path, data) is not { } font)
                 continue;
@@ -236,8 +278,9 @@ internal sealed class TextRenderer : IDisposable
     }
 
     /// <summary>
-    /// The glyphs the screens can show: printable ASCII and Latin-1, basic Cyrillic, a few marks, and every character
-    /// of the term table. Fewer glyphs make the atlas quicker to build and smaller to upload.
+    /// The glyphs the screens can show: printable ASCII and Latin-1, basic Cyrillic and a few marks, which hold every
+    /// character of the term table (a test sees to it; the table is not read here, as it is slow to load while the
+    /// window opens). Fewer glyphs make the atlas quicker to build and smaller to upload.
     /// </summary>
     internal static int[] Codepoints()
     {
@@ -249,19 +292,6 @@ internal sealed class TextRenderer : IDisposable
         for (var c = 0x400; c < 0x460; c++)
             set.Add(c);
         set.UnionWith([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2605]);
-        foreach (var texts in TermTable.Terms.Values)
-        {
-            foreach (var text in texts.Values)
-            {
-                for (var i = 0; i < text.Length; i++)
-                {
-                    if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length)
-                        set.Add(char.ConvertToUtf32(text[i], text[++i]));
-                    else if (!char.IsControl(text[i]))
-                        set.Add(text[i]);
-                }
-            }
-        }
         return [.. set];
     }
 
@@ -270,5 +300,8 @@ internal sealed class TextRenderer : IDisposable
         foreach (var font in _owned)
             Raylib.UnloadFont(font);
         _owned.Clear();
+        foreach (var waiting in _waiting)
+            waiting.Data.Dispose();
+        _waiting.Clear();
     }
 }

@@ -5,7 +5,7 @@ using System.Text.Json.Serialization;
 namespace Zorvex.Data;
 
 /// <summary>The level table, read from the embedded levels.json and checked on load.</summary>
-public static class LevelTable
+public static partial class LevelTable
 {
     private const string ResourceName = "Zorvex.Data.levels.json";
 
@@ -90,7 +90,12 @@ public static class LevelTable
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = LevelJson.Default,
     };
+
+    /// <summary>Reading metadata made at compile time: the table is read while the window opens, and reflection is slow cold.</summary>
+    [JsonSerializable(typeof(LevelFile))]
+    private sealed partial class LevelJson : JsonSerializerContext;
 
     private sealed class LevelFile
     {

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Zorvex.Data;
 
@@ -8,7 +9,7 @@ namespace Zorvex.Data;
 /// term to its texts by language: <c>{ "Term": { "English": "...", "Russian": "..." } }</c>. Screens add a file
 /// of their own, so the table grows without one file every change touches.
 /// </summary>
-public static class TermTable
+public static partial class TermTable
 {
     private const string ResourcePrefix = "Zorvex.Data.Terms.";
 
@@ -49,7 +50,7 @@ public static class TermTable
             Dictionary<string, Dictionary<string, string>>? file;
             try
             {
-                file = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(json);
+                file = JsonSerializer.Deserialize(json, TermJson.Default.DictionaryStringDictionaryStringString);
             }
             catch (JsonException e)
             {
@@ -65,4 +66,8 @@ public static class TermTable
         }
         return result;
     }
+
+    /// <summary>Reading metadata made at compile time: the table is read while the window opens, and reflection is slow cold.</summary>
+    [JsonSerializable(typeof(Dictionary<string, Dictionary<string, string>>))]
+    private sealed partial class TermJson : JsonSerializerContext;
 }

@@ -41,6 +41,8 @@ public sealed class SignedStoreTests : IDisposable
         { "float", 0.1234f, "123" },
         { "float", 0.7f, "700" },
         { "string", "Zörvex ball", "Zörvex ball" },
+        { "int", int.MinValue, "-2147483648" },
+        { "string", new string('ж', 300), new string('ж', 300) }, // longer than the signing buffers at first
     };
 
     [Theory]
@@ -181,6 +183,34 @@ public sealed class SignedStoreTests : IDisposable
         var first = UsedIndexes(seed: 5);
         Assert.Equal(Keys.Length, first.Distinct().Count());
         Assert.Equal(first, UsedIndexes(seed: 5));
+    }
+
+    [Fact]
+    public void A_new_best_is_on_disk_signed_at_the_end_of_its_frame_and_reads_back_after_a_restart()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zorvex-signed-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var world = new World(3, new FileStore(dir)))
+            {
+                SavingData.SetData(SavingData.BEST_SCORE, 1234);
+                SavingData.SetData(SavingData.BEST_SCORE, 77);
+                world.Frame();
+
+                var disk = new FileStore(dir);
+                var index = disk.GetInt("BestScore_used_key", -1);
+                Assert.InRange(index, 0, Keys.Length - 1);
+                Assert.Equal(ExpectedDigest($"int_{Key}_{Keys[index]}_77"), disk.GetString("BestScore_encryption_check"));
+            }
+            using (new World(4, new FileStore(dir)))
+                Assert.Equal(77, SavingData.GetData(SavingData.BEST_SCORE));
+        }
+        finally
+        {
+            _world.MakeCurrent();
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, true);
+        }
     }
 
     private static List<int> UsedIndexes(int seed)

@@ -41,6 +41,23 @@ public sealed class CounterTests : IDisposable
         Assert.Equal("as is {0}", label.Text);
     }
 
+    [Fact]
+    public void A_label_written_from_characters_reads_as_that_text_until_a_text_replaces_it()
+    {
+        var label = new GameObject("Score", _world).AddComponent<Label>();
+        label.Text = "12";
+
+        NumberText.Write(label, "+", 1234567);
+        Assert.Equal("+1234567", label.Chars.ToString());
+        Assert.Equal("+1234567", label.Text);
+        NumberText.Write(label, int.MinValue);
+        Assert.Equal("-2147483648", label.Text);
+        label.Text = "5";
+        Assert.Equal("5", label.Chars.ToString());
+        NumberText.Write(label, 5);
+        Assert.Same("5", label.Text);
+    }
+
     [Theory]
     [InlineData("English", "BEST 25", "NEW BEST!", LabelFonts.Default)]
     [InlineData("Russian", "РЕКОРД 25", "НОВЫЙ РЕКОРД!", LabelFonts.Condensed)]

@@ -1,11 +1,12 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Zorvex.Platform;
 
 namespace VantoloSocialSDK.SerializedObject;
 
 /// <summary>The game's leaderboards and achievements with their platform ids; resource data.</summary>
-public sealed class SocialConfiguration
+public sealed partial class SocialConfiguration
 {
     private const string ResourcePrefix = "Zorvex.Data.Social.";
 
@@ -17,7 +18,7 @@ public sealed class SocialConfiguration
     {
         try
         {
-            var read = JsonSerializer.Deserialize<SocialConfiguration>(json) ?? new SocialConfiguration();
+            var read = JsonSerializer.Deserialize(json, ConfigurationJson.Default.SocialConfiguration) ?? new SocialConfiguration();
             read.achievements ??= new();
             read.leaderboards ??= new();
             read.achievements.RemoveAll(a => a == null);
@@ -45,4 +46,8 @@ public sealed class SocialConfiguration
     }
 
     public override string ToString() => "SocialConfiguration (VantoloSocialSDK.SerializedObject.SocialConfiguration)";
+
+    /// <summary>Reading metadata made at compile time: the configuration is read while the window opens, and reflection is slow cold.</summary>
+    [JsonSerializable(typeof(SocialConfiguration))]
+    private sealed partial class ConfigurationJson : JsonSerializerContext;
 }
