@@ -10,6 +10,8 @@ namespace Zorvex.Platform;
 /// </summary>
 public abstract class PooledRoutine<T> : IRecyclableRoutine where T : PooledRoutine<T>, new()
 {
+    private const int FirstRoom = 16;
+
     [ThreadStatic] private static Stack<T>? _free;
 
     /// <summary>Where the routine stands: 0 before its first step.</summary>
@@ -19,7 +21,9 @@ public abstract class PooledRoutine<T> : IRecyclableRoutine where T : PooledRout
 
     protected static T Rent()
     {
-        var free = _free ??= new Stack<T>();
+        // Room for the first returns is made with the first rent: a routine may end long after its first start,
+        // in the middle of play.
+        var free = _free ??= new Stack<T>(FirstRoom);
         return free.Count > 0 ? free.Pop() : new T();
     }
 
@@ -33,7 +37,7 @@ public abstract class PooledRoutine<T> : IRecyclableRoutine where T : PooledRout
         State = 0;
         Current = null;
         Clear();
-        (_free ??= new Stack<T>()).Push((T)this);
+        (_free ??= new Stack<T>(FirstRoom)).Push((T)this);
     }
 
     public void Reset() => throw new NotSupportedException();

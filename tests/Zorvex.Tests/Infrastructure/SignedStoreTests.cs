@@ -185,6 +185,34 @@ public sealed class SignedStoreTests : IDisposable
         Assert.Equal(first, UsedIndexes(seed: 5));
     }
 
+    [Fact]
+    public void A_new_best_is_on_disk_signed_at_the_end_of_its_frame_and_reads_back_after_a_restart()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zorvex-signed-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var world = new World(3, new FileStore(dir)))
+            {
+                SavingData.SetData(SavingData.BEST_SCORE, 1234);
+                SavingData.SetData(SavingData.BEST_SCORE, 77);
+                world.Frame();
+
+                var disk = new FileStore(dir);
+                var index = disk.GetInt("BestScore_used_key", -1);
+                Assert.InRange(index, 0, Keys.Length - 1);
+                Assert.Equal(ExpectedDigest($"int_{Key}_{Keys[index]}_77"), disk.GetString("BestScore_encryption_check"));
+            }
+            using (new World(4, new FileStore(dir)))
+                Assert.Equal(77, SavingData.GetData(SavingData.BEST_SCORE));
+        }
+        finally
+        {
+            _world.MakeCurrent();
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, true);
+        }
+    }
+
     private static List<int> UsedIndexes(int seed)
     {
         using var world = new World(seed);
