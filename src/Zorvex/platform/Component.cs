@@ -19,6 +19,7 @@ public abstract class Component
 {
     private GameObject? _gameObject;
     private bool _enabled = true;
+    private bool _updateAsleep;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
     public World World => gameObject.World;
@@ -39,6 +40,26 @@ public abstract class Component
     /// everything else waits exactly where it stopped.
     /// </summary>
     public bool RunsWhilePaused { get; set; }
+
+    /// <summary>
+    /// Takes the per-frame step out of the frame (or puts it back) without disabling the component: for one whose
+    /// step would do nothing until something it watches wakes it. Nothing else about the component changes, and
+    /// awake again it keeps its place in the order of steps.
+    /// </summary>
+    protected bool UpdateAsleep
+    {
+        get => _updateAsleep;
+        set
+        {
+            if (_updateAsleep == value)
+                return;
+            _updateAsleep = value;
+            if (_gameObject != null)
+                World.RefreshLists(this);
+        }
+    }
+
+    internal bool IsUpdateAsleep => _updateAsleep;
 
     /// <summary>True when enabled on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { ActiveInHierarchy: true };

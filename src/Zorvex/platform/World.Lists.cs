@@ -12,7 +12,7 @@ public sealed partial class World
     private readonly Dictionary<Type, TypedComponents> _byType = new();
     private long _nextSequence;
 
-    /// <summary>Started, active and enabled components with a per-frame step of their own, in the order added.</summary>
+    /// <summary>Started, active and enabled components with a per-frame step of their own that is not asleep, in the order added.</summary>
     internal OrderedComponentList Updaters { get; } = new(1);
 
     /// <summary>Widgets that are enabled on active objects, in the order added: the candidates for drawing.</summary>
@@ -25,7 +25,7 @@ public sealed partial class World
     {
         var live = c.IsActiveAndEnabled;
         Starters.Set(c, live && c.Awoken && !c.Started);
-        Updaters.Set(c, live && c.Started && OverridesUpdate(c.GetType()));
+        Updaters.Set(c, live && c.Started && !c.IsUpdateAsleep && OverridesUpdate(c.GetType()));
         if (c is Widget)
             ActiveWidgets.Set(c, live);
     }

@@ -25,6 +25,12 @@ public sealed class FrameListTests
             Log.Add($"{name} update");
             OnUpdate?.Invoke();
         }
+
+        public bool Asleep
+        {
+            get => UpdateAsleep;
+            set => UpdateAsleep = value;
+        }
     }
 
     private sealed class Quiet : Component
@@ -94,5 +100,34 @@ public sealed class FrameListTests
         world.Frame();
 
         Assert.Equal(["starter start", "late start", "early start", "added start", "early update", "starter update", "late update", "added update"], log);
+    }
+
+    [Fact]
+    public void An_asleep_step_is_skipped_and_awake_again_takes_its_turn_in_the_same_pass()
+    {
+        var world = new World(1);
+        var log = new List<string>();
+        Actor a, b, c;
+        using (world.BeginBuild())
+        {
+            a = Make(world, log, "a");
+            b = Make(world, log, "b");
+            c = Make(world, log, "c");
+        }
+        world.Frame();
+        b.OnUpdate = () => b.Asleep = true;
+        world.Frame();
+        log.Clear();
+
+        world.Frame();
+        b.OnUpdate = null;
+        a.OnUpdate = () => b.Asleep = false;
+        c.OnUpdate = () => a.Asleep = true;
+        world.Frame();
+        c.OnUpdate = null;
+        world.Frame();
+
+        Assert.Equal(["a update", "c update", "a update", "b update", "c update", "b update", "c update"], log);
+        Assert.True(a.IsActiveAndEnabled && a.enabled);
     }
 }

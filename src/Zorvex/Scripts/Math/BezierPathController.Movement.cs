@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Zorvex;
 
@@ -79,7 +80,7 @@ public sealed partial class BezierPathController
         try
         {
             var spacing = Spacing;
-            foreach (var ball in copy)
+            foreach (var ball in CollectionsMarshal.AsSpan(copy))
             {
                 if (IsGone(ball))
                     continue;
@@ -115,21 +116,26 @@ public sealed partial class BezierPathController
         var nodes = PathNodes;
         if (nodes.Count == 0 || length <= 0)
             return;
-        var cur = ball.gameObject.Position;
+        var go = ball.gameObject;
+        var cur = go.Position;
         var i = NodeIndex(ball);
         var d = 0f;
+        var path = CollectionsMarshal.AsSpan(nodes);
         // Rounding may leave d a hair short of length after the last partial step; a few extra rounds settle it.
-        for (var rounds = 0; rounds < nodes.Count + 8; rounds++)
+        for (var rounds = 0; rounds < path.Length + 8; rounds++)
         {
-            if (i >= nodes.Count)
+            if (i >= path.Length)
             {
                 // Ran off the path's end.
-                SetNextNode(ball, nodes.Count - 1);
+                SetNextNode(ball, path.Length - 1);
                 StartCoroutine(DestroyBallCoroutine(ball, 0, 0));
                 return;
             }
-            var node = nodes[i];
-            var e = d + Vec3.Distance(node, cur);
+            var node = path[i];
+            // The distance to the node, once: it is both the step's length and the direction's divisor.
+            var toNode = node - cur;
+            var dist = toNode.Length();
+            var e = d + dist;
             if (e < length)
             {
                 cur = node;
@@ -138,8 +144,6 @@ public sealed partial class BezierPathController
                 continue;
             }
             var r = length - d;
-            var toNode = node - cur;
-            var dist = toNode.Length();
             var direction = dist <= 1e-5f ? Vec3.Zero : toNode / dist;
             cur += r * direction;
             d += r;
@@ -147,7 +151,7 @@ public sealed partial class BezierPathController
             if (!(d < length))
                 break;
         }
-        ball.gameObject.Position = cur;
+        go.Position = cur;
     }
 
     public void MoveBallBackward(Ball ball, float length)

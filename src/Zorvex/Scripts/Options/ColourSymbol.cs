@@ -37,10 +37,15 @@ public sealed class ColourSymbol : Component
     {
         if (_mark == null || _body == null)
             return;
-        var id = PlayerSettings.Instance is { ColourSymbols: true } ? ColourId() : -1;
+        var on = PlayerSettings.Instance is { ColourSymbols: true };
+        var id = on ? ColourId() : -1;
         if (id < 0)
         {
             _mark.Alpha = 0;
+            // With symbols off the step only keeps the mark hidden, and nothing else shows it: every ball would
+            // repeat that each frame. It sleeps until the setting is set again.
+            if (!on)
+                Sleep();
             return;
         }
         _mark.SpriteName = NameFor(id);
@@ -48,6 +53,34 @@ public sealed class ColourSymbol : Component
         var bonus = _ball != null && _ball.BonusType > EBonusType.None;
         gameObject.LocalPosition = bonus ? Side : Centre;
         gameObject.LocalScale = bonus ? Small : Full;
+    }
+
+    private static readonly List<ColourSymbol> Sleepers = new();
+
+    private void Sleep()
+    {
+        lock (Sleepers)
+            Sleepers.Add(this);
+        UpdateAsleep = true;
+    }
+
+    /// <summary>The colour symbols setting was set: every sleeping mark looks at it again in its next step.</summary>
+    public static void SettingChanged()
+    {
+        ColourSymbol[] waking;
+        lock (Sleepers)
+        {
+            waking = Sleepers.ToArray();
+            Sleepers.Clear();
+        }
+        foreach (var symbol in waking)
+            symbol.UpdateAsleep = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        lock (Sleepers)
+            Sleepers.Remove(this);
     }
 
     private int ColourId()

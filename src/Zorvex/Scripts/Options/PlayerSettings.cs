@@ -13,7 +13,18 @@ public sealed class PlayerSettings : MonoSingleton<PlayerSettings>
     /// <summary>Screen changes take this share of their time with reduced motion.</summary>
     public const float ReducedTransitionScale = 0.4f;
 
-    public bool ColourSymbols { get; private set; }
+    public bool ColourSymbols
+    {
+        get => _colourSymbols;
+        private set
+        {
+            _colourSymbols = value;
+            // The marks of the balls sleep while symbols are off.
+            ColourSymbol.SettingChanged();
+        }
+    }
+
+    private bool _colourSymbols;
     public bool ReducedMotion { get; private set; }
     public bool BallSwap { get; private set; }
 
