@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
+using Zorvex.Data;
 using Zorvex.Desktop.Audio;
 using Zorvex.Desktop.Rendering;
 using Zorvex.Hosting;
@@ -90,23 +92,34 @@ internal sealed class DesktopHost : IDisposable
     {
         Log.DebugEnabled |= _options.Debug;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var painting = ArtLibrary.Paint();
-        var fonts = TextRenderer.Prepare();
-        var firstTrackPath = Path.Combine(_options.DataDirectory ?? FileStore.DefaultDirectory(), TrackPictureFile.FileName);
-        var firstTrack = Task.Run(() => TrackPictureFile.Read(firstTrackPath, (int)Letterbox.VirtualWidth * (int)Letterbox.VirtualHeight * 4));
-        JitWarmup.Start(typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
-        // The game logic never draws, so its scene is built and its first step run while the window opens; what
-        // it needs of the window (the effects, the drawing) is handed to the world once both are there.
-        var scene = _scene = _options.Gallery ? null : Task.Factory.StartNew(BuildSession, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // What needs no window is started from a thread of its own, so this thread goes straight to the window.
+        Preparations? ready = null;
+        ExceptionDispatchInfo? failed = null;
+        var starter = new Thread(() =>
+        {
+            try
+            {
+                ready = Prepare();
+            }
+            catch (Exception e)
+            {
+                failed = ExceptionDispatchInfo.Capture(e);
+            }
+        })
+        { IsBackground = true, Name = "Start-up" };
+        starter.Start();
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Zorvex");
+        starter.Join();
+        failed?.Throw();
+        var (painting, fonts, icon, firstTrackPath, firstTrack, scene) = ready!;
         if (!Raylib.IsWindowReady())
         {
             Log.Write("[Desktop] the window could not be opened");
             return false;
         }
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        Art.WindowIcon.Apply();
+        Art.WindowIcon.Apply(icon.GetAwaiter().GetResult());
         _window = new WindowControls();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
@@ -134,6 +147,31 @@ internal sealed class DesktopHost : IDisposable
             return true;
         }
         return true;
+    }
+
+    private sealed record Preparations(
+        Task<(string Name, Image Image, bool Opaque)[]> Painting,
+        Task<TextRenderer.Prepared> Fonts,
+        Task<Image> Icon,
+        string FirstTrackPath,
+        Task<TrackPictureFile.Picture?> FirstTrack,
+        Task<GameSession>? Scene);
+
+    /// <summary>Starts everything that needs no window, each on other threads: it runs while the window opens.</summary>
+    private Preparations Prepare()
+    {
+        // The game's tables are read at once, while the worker below opens the sound device (both are slow cold).
+        Task.Run(() => (TermTable.Terms, LevelTable.Levels));
+        // The game logic never draws, so its scene is built and its first step run while the window opens; what
+        // it needs of the window (the effects, the drawing) is handed to the world once both are there.
+        var scene = _scene = _options.Gallery ? null : Task.Factory.StartNew(BuildSession, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var painting = ArtLibrary.Paint();
+        var fonts = TextRenderer.Prepare();
+        var icon = Task.Run(Art.WindowIcon.Make);
+        var firstTrackPath = Path.Combine(_options.DataDirectory ?? FileStore.DefaultDirectory(), TrackPictureFile.FileName);
+        var firstTrack = Task.Run(() => TrackPictureFile.Read(firstTrackPath, (int)Letterbox.VirtualWidth * (int)Letterbox.VirtualHeight * 4));
+        JitWarmup.Start(typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
+        return new Preparations(painting, fonts, icon, firstTrackPath, firstTrack, scene);
     }
 
     /// <summary>

@@ -32,12 +32,19 @@ internal static class WindowIcon
         c.Paint(p => Sdf.Circle(p, at + new Vector2(-0.35f, 0.4f) * r, r * 0.2f), new Vector4(1, 1, 1, 0.8f));
     }
 
-    public static unsafe void Apply()
+    /// <summary>The icon as an image; needs no window, so it is made while the window opens.</summary>
+    public static unsafe Image Make()
     {
         var canvas = Paint();
         var rgba = canvas.ToRgba();
         var image = Raylib.GenImageColor(canvas.Width, canvas.Height, Raylib_cs.Color.Blank);
         new ReadOnlySpan<byte>(rgba).CopyTo(new Span<byte>(image.Data, rgba.Length));
+        return image;
+    }
+
+    /// <summary>Gives the open window the icon (and frees the image).</summary>
+    public static void Apply(Image image)
+    {
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
     }

@@ -48,6 +48,67 @@ internal struct DrawCommand
         _ => 0,
     };
 
+    /// <summary>
+    /// A box (in pixels, a little wide) outside which the call changes no pixel; false for calls that may reach
+    /// anywhere (clears, text).
+    /// </summary>
+    public readonly bool TryBounds(out Rectangle box)
+    {
+        float left, top, right, bottom;
+        switch (Kind)
+        {
+            case DrawKind.Texture or DrawKind.NPatch or DrawKind.Rectangle:
+                {
+                    var (sin, cos) = MathF.SinCos(Rotation * (MathF.PI / 180));
+                    var w = MathF.Abs(Dest.Width);
+                    var h = MathF.Abs(Dest.Height);
+                    left = top = float.MaxValue;
+                    right = bottom = float.MinValue;
+                    for (var k = 0; k < 4; k++)
+                    {
+                        var dx = -Origin.X + (k & 1) * w;
+                        var dy = -Origin.Y + (k >> 1) * h;
+                        var x = Dest.X + dx * cos - dy * sin;
+                        var y = Dest.Y + dx * sin + dy * cos;
+                        left = MathF.Min(left, x);
+                        right = MathF.Max(right, x);
+                        top = MathF.Min(top, y);
+                        bottom = MathF.Max(bottom, y);
+                    }
+                    break;
+                }
+            case DrawKind.Line:
+                {
+                    var r = MathF.Abs(Size) / 2;
+                    left = MathF.Min(At.X, To.X) - r;
+                    right = MathF.Max(At.X, To.X) + r;
+                    top = MathF.Min(At.Y, To.Y) - r;
+                    bottom = MathF.Max(At.Y, To.Y) + r;
+                    break;
+                }
+            case DrawKind.Circle:
+                {
+                    var r = MathF.Abs(Size);
+                    left = At.X - r;
+                    right = At.X + r;
+                    top = At.Y - r;
+                    bottom = At.Y + r;
+                    break;
+                }
+            default:
+                box = default;
+                return false;
+        }
+        const float Margin = 2;
+        left = MathF.Floor(left - Margin);
+        top = MathF.Floor(top - Margin);
+        right = MathF.Ceiling(right + Margin);
+        bottom = MathF.Ceiling(bottom + Margin);
+        box = new Rectangle(left, top, right - left, bottom - top);
+        // A NaN or an endless size: no bounds to trust.
+        return float.IsFinite(left) && float.IsFinite(top) && float.IsFinite(box.Width) && float.IsFinite(box.Height);
+    }
+
     private static float Clipped(float length, float limit) => Math.Min(MathF.Abs(length), limit);
 
     public readonly bool Same(in DrawCommand other) =>

@@ -64,10 +64,11 @@ internal sealed partial class SceneRenderer
     private void Circle(Vector2 center, float radius, RColor tint) =>
         Record(new DrawCommand { Kind = DrawKind.Circle, At = center, Size = radius, Tint = tint });
 
+    private void Run(int from, int to) => Run(CollectionsMarshal.AsSpan(_commands), from, to);
+
     /// <summary>Draws the calls from <paramref name="from"/> up to <paramref name="to"/> into the current target.</summary>
-    private void Run(int from, int to)
+    private static void Run(ReadOnlySpan<DrawCommand> commands, int from, int to)
     {
-        var commands = CollectionsMarshal.AsSpan(_commands);
         var additive = false;
         for (var i = from; i < to; i++)
         {
@@ -111,8 +112,8 @@ internal sealed partial class SceneRenderer
 
     /// <summary>
     /// Draws the main camera's frame into <paramref name="target"/> (a picture of the virtual screen's size, already
-    /// the current target): what an opaque full-screen layer hides is left out, and the bottom layers that stayed
-    /// the same come from the composed picture.
+    /// the current target): what an opaque full-screen layer hides is left out, and the layers that stay the same
+    /// come from the composed picture.
     /// </summary>
     public void DrawFrame(World world, RenderTexture2D target)
     {
@@ -146,7 +147,7 @@ internal sealed partial class SceneRenderer
         {
             Raylib.EndTextureMode();
             Raylib.BeginTextureMode(_composed);
-            Run(plan.ComposeFrom, plan.ComposeTo);
+            Run(_cache.Held, plan.ComposeFrom, plan.ComposeTo);
             Raylib.EndTextureMode();
             Raylib.BeginTextureMode(target);
         }
@@ -155,6 +156,15 @@ internal sealed partial class SceneRenderer
         Raylib.BeginBlendMode(BlendMode.Custom);
         Raylib.DrawTexturePro(_composed.Texture, new Rectangle(0, 0, W, -H), new Rectangle(0, 0, W, H), Vector2.Zero, 0, RColor.White);
         Raylib.EndBlendMode();
-        Run(plan.ComposeTo, _commands.Count);
+        // Where calls among the held ones changed, the frame is drawn again from its base, clipped to their boxes.
+        var boxes = _cache.Boxes;
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var box = boxes[i];
+            Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+            Run(plan.Base, plan.HeldEnd);
+            Raylib.EndScissorMode();
+        }
+        Run(plan.HeldEnd, _commands.Count);
     }
 }

@@ -67,31 +67,49 @@ public sealed class LayerCacheTests
         List<DrawCommand> Frame(float glowX, float dotX) => [Clear(), Picture(SeeThrough, x: glowX, w: 50), Picture(SeeThrough), Dot(dotX)];
 
         // First sight: nothing to compare with, so drawn plainly.
-        Assert.Equal(new FramePlan(0, false, 0, 0), cache.Plan(Frame(0, 1)));
+        Assert.Equal(new FramePlan(0, false, 0, 0, 0), cache.Plan(Frame(0, 1)));
         // The same three leading calls again: composed, and the moving dot drawn over the copy.
-        Assert.Equal(new FramePlan(0, true, 0, 3), cache.Plan(Frame(0, 2)));
-        Assert.Equal(3, cache.Held);
+        Assert.Equal(new FramePlan(0, true, 0, 3, 3), cache.Plan(Frame(0, 2)));
         // Still the same: only copied.
-        Assert.Equal(new FramePlan(0, true, 3, 3), cache.Plan(Frame(0, 3)));
-        // A held call moved: the picture is no longer valid, and the clear alone is not worth composing.
-        Assert.Equal(new FramePlan(0, false, 0, 0), cache.Plan(Frame(10, 4)));
-        Assert.Equal(0, cache.Held);
+        Assert.Equal(new FramePlan(0, true, 3, 3, 3), cache.Plan(Frame(0, 3)));
+        Assert.Equal(3, cache.Held.Length);
+        // A big held call moved: the picture no longer fits, and the clear alone is not worth composing.
+        Assert.Equal(new FramePlan(0, false, 0, 0, 0), cache.Plan(Frame(10, 4)));
+        Assert.Equal(0, cache.Held.Length);
         // Settled again: composed afresh from the base.
-        Assert.Equal(new FramePlan(0, true, 0, 3), cache.Plan(Frame(10, 5)));
+        Assert.Equal(new FramePlan(0, true, 0, 3, 3), cache.Plan(Frame(10, 5)));
     }
 
     [Fact]
-    public void Calls_that_settle_later_are_added_on_top_of_the_composed_picture()
+    public void A_layer_that_settles_later_is_added_on_top_of_the_composed_picture()
     {
         var cache = NewCache();
-        List<DrawCommand> Frame(float dotX) => [Clear(), Picture(SeeThrough), Picture(SeeThrough), Dot(dotX), Dot(50)];
+        List<DrawCommand> Frame(float glowX) => [Clear(), Picture(SeeThrough), Picture(SeeThrough), Picture(SeeThrough, x: glowX, w: 50), Dot(50)];
 
         cache.Plan(Frame(1));
-        Assert.Equal(new FramePlan(0, true, 0, 3), cache.Plan(Frame(2)));
-        // The first dot stops: it and the dot after it are drawn into the picture over what it holds.
-        Assert.Equal(new FramePlan(0, true, 3, 5), cache.Plan(Frame(2)));
-        Assert.Equal(new FramePlan(0, true, 5, 5), cache.Plan(Frame(2)));
-        Assert.Equal(5, cache.Held);
+        Assert.Equal(new FramePlan(0, true, 0, 3, 3), cache.Plan(Frame(2)));
+        // The glow stops: it is drawn into the picture over what it holds; the small dot after it is not held.
+        Assert.Equal(new FramePlan(0, true, 3, 4, 4), cache.Plan(Frame(2)));
+        Assert.Equal(new FramePlan(0, true, 4, 4, 4), cache.Plan(Frame(2)));
+    }
+
+    [Fact]
+    public void A_small_call_that_changes_under_held_layers_is_drawn_again_inside_its_box()
+    {
+        var cache = NewCache();
+        List<DrawCommand> Frame(float trailX) => [Clear(), Dot(trailX), Picture(SeeThrough), Picture(SeeThrough), Dot(50)];
+
+        cache.Plan(Frame(1));
+        Assert.Equal(new FramePlan(0, true, 0, 3, 4), cache.Plan(Frame(2)));
+        Assert.Equal([new Rectangle(0, 5, 7, 10)], cache.Boxes);
+        Assert.Equal(new FramePlan(0, true, 3, 3, 4), cache.Plan(Frame(3)));
+        Assert.Equal([new Rectangle(0, 5, 8, 10)], cache.Boxes);
+        // Gone: the held calls follow the clear directly, and no box is needed.
+        Assert.Equal(new FramePlan(0, true, 3, 3, 3), cache.Plan([Clear(), Picture(SeeThrough), Picture(SeeThrough), Dot(50)]));
+        Assert.Empty(cache.Boxes);
+        // Off the screen it needs no box either.
+        Assert.Equal(new FramePlan(0, true, 3, 3, 4), cache.Plan(Frame(-500)));
+        Assert.Empty(cache.Boxes);
     }
 
     [Fact]
@@ -101,10 +119,10 @@ public sealed class LayerCacheTests
         List<DrawCommand> Frame(float hiddenX) => [Clear(), Dot(hiddenX), Picture(Opaque), Picture(SeeThrough), Dot(9)];
 
         cache.Plan(Frame(1));
-        Assert.Equal(new FramePlan(2, true, 2, 5), cache.Plan(Frame(2)));
-        Assert.Equal(new FramePlan(2, true, 5, 5), cache.Plan(Frame(3)));
+        Assert.Equal(new FramePlan(2, true, 0, 2, 4), cache.Plan(Frame(2)));
+        Assert.Equal(new FramePlan(2, true, 2, 2, 4), cache.Plan(Frame(3)));
         // Without the cover the frame starts at the clear again, and the picture no longer fits.
-        Assert.Equal(new FramePlan(0, false, 0, 0), cache.Plan([Clear(), Dot(4), Picture(SeeThrough), Dot(9)]));
+        Assert.Equal(new FramePlan(0, false, 0, 0, 0), cache.Plan([Clear(), Dot(4), Picture(SeeThrough), Dot(9)]));
     }
 
     [Fact]
@@ -117,7 +135,30 @@ public sealed class LayerCacheTests
 
         cache.Forget();
 
-        Assert.Equal(new FramePlan(0, false, 0, 0), cache.Plan(frame));
-        Assert.Equal(new FramePlan(0, true, 0, 3), cache.Plan(frame));
+        Assert.Equal(new FramePlan(0, false, 0, 0, 0), cache.Plan(frame));
+        Assert.Equal(new FramePlan(0, true, 0, 3, 3), cache.Plan(frame));
+    }
+
+    public static TheoryData<string, Rectangle> Boxes => new()
+    {
+        // 40 x 10 about its centre (50, 50), turned a quarter: 10 wide and 40 high; 2 pixels of margin.
+        { "turned picture", new Rectangle(43, 28, 14, 44) },
+        { "thick line", new Rectangle(8, 16, 24, 18) },
+        { "circle", new Rectangle(5, 5, 14, 14) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void A_call_s_box_holds_every_pixel_it_can_touch(string call, Rectangle expected)
+    {
+        var command = call switch
+        {
+            "turned picture" => Picture(SeeThrough, x: 30, y: 45, w: 40, h: 10, rotation: 90),
+            "thick line" => new DrawCommand { Kind = DrawKind.Line, At = new Vector2(12, 20), To = new Vector2(28, 30), Size = 4 },
+            _ => new DrawCommand { Kind = DrawKind.Circle, At = new Vector2(12, 12), Size = 4.5f },
+        };
+
+        Assert.True(command.TryBounds(out var box));
+        Assert.Equal(expected, box);
     }
 }
