@@ -125,7 +125,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
         _startup?.Mark("window");
 
-        _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
+        _target = ColourTarget.Load((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _art = ArtLibrary.Load(painting);
         _startup?.Mark("pictures");
