@@ -127,6 +127,7 @@ internal sealed class DesktopHost : IDisposable
 
         _target = ColourTarget.Load((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _startup?.Mark("frame target");
         _art = ArtLibrary.Load(painting);
         _startup?.Mark("pictures");
         _text = TextRenderer.Load(fonts.Result);
