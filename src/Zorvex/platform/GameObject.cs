@@ -290,7 +290,19 @@ public sealed class GameObject
         {
             FirstBody ??= body;
         }
+        if (c.CountsAsContactListener)
+            ContactListenerChanged(1);
         World.ComponentAdded(c);
+    }
+
+    /// <summary>Components on this object that may react to a contact (destroyed ones too, to be safe).</summary>
+    internal int ContactListeners { get; private set; }
+
+    internal void ContactListenerChanged(int change)
+    {
+        ContactListeners += change;
+        if (change > 0 && ContactListeners == 1)
+            World.Physics.StartedListening(this);
     }
 
     /// <summary>The first widget and the first panel on this object, as GetComponent would find them; kept for the alpha of widgets below.</summary>
@@ -343,7 +355,8 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component c)
     {
-        _components.Remove(c);
+        if (_components.Remove(c) && c.CountsAsContactListener)
+            ContactListenerChanged(-1);
         FirstWidget = GetComponent<Widget>();
         FirstPanel = GetComponent<Panel>();
         FirstBody = GetComponent<Rigidbody2D>();
