@@ -170,7 +170,9 @@ internal sealed class DesktopHost : IDisposable
         var fonts = TextRenderer.Prepare();
         var firstTrackPath = Path.Combine(_options.DataDirectory ?? FileStore.DefaultDirectory(), TrackPictureFile.FileName);
         var firstTrack = Task.Run(() => TrackPictureFile.Read(firstTrackPath, (int)Letterbox.VirtualWidth * (int)Letterbox.VirtualHeight * 4));
-        JitWarmup.Start(typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
+        // The window thread's code and the bindings' call stubs; the game's own assembly runs on the worker above,
+        // precompiled in Release builds, so warming it up too only took cores from the window.
+        JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
         // Painted here, the rest being under way: the pool is busy with the pictures.
         var icon = Art.WindowIcon.Make();
         return new Preparations(painting, fonts, icon, firstTrackPath, firstTrack, scene);
