@@ -161,13 +161,14 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Starts everything that needs no window, each on other threads: it runs while the window opens.</summary>
     private Preparations Prepare()
     {
+        // The font faces first: their atlases are the longest of these to make and the first frame waits for them.
+        var fonts = TextRenderer.Prepare();
         // The game's tables are read at once, while the worker below opens the sound device (both are slow cold).
         Task.Factory.StartNew(() => (TermTable.Terms, LevelTable.Levels), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // The game logic never draws, so its scene is built and its first step run while the window opens; what
         // it needs of the window (the effects, the drawing) is handed to the world once both are there.
         var scene = _scene = _options.Gallery ? null : Task.Factory.StartNew(BuildSession, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var painting = ArtLibrary.Paint();
-        var fonts = TextRenderer.Prepare();
         var firstTrackPath = Path.Combine(_options.DataDirectory ?? FileStore.DefaultDirectory(), TrackPictureFile.FileName);
         var firstTrack = Task.Run(() => TrackPictureFile.Read(firstTrackPath, (int)Letterbox.VirtualWidth * (int)Letterbox.VirtualHeight * 4));
         // The window thread's code and the bindings' call stubs; the game's own assembly runs on the worker above,
