@@ -141,6 +141,7 @@ public sealed class GameObject
     /// <see cref="LossyScale"/>, from one walk up instead of three: the same operations in the same order, so the
     /// same values to the bit. The physics step asks it of every collider every frame.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal bool TryGetActivePlacement(out Vec3 position, out Vec3 scale)
     {
         var p = _localPosition;
@@ -189,16 +190,21 @@ public sealed class GameObject
 
     public Vec3 TransformPoint(Vec3 local)
     {
-        var s = _localScale;
-        var p = new Vec3(local.X * s.X, local.Y * s.Y, local.Z * s.Z);
-        if (_localRotation != 0)
+        // Up through every ancestor in turn: scale, turn, move.
+        var p = local;
+        for (var o = this; o != null; o = o._parent)
         {
-            var rad = _localRotation * (MathF.PI / 180f);
-            var (sin, cos) = MathF.SinCos(rad);
-            p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
+            var s = o._localScale;
+            p = new Vec3(p.X * s.X, p.Y * s.Y, p.Z * s.Z);
+            if (o._localRotation != 0)
+            {
+                var rad = o._localRotation * (MathF.PI / 180f);
+                var (sin, cos) = MathF.SinCos(rad);
+                p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
+            }
+            p += o._localPosition;
         }
-        p += _localPosition;
-        return _parent == null ? p : _parent.TransformPoint(p);
+        return p;
     }
 
     public Vec3 InverseTransformPoint(Vec3 world)

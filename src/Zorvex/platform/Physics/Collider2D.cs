@@ -8,12 +8,6 @@ public abstract class Collider2D : Component
     protected Collider2D() => ColliderId = Interlocked.Increment(ref _nextId);
 
     internal int ColliderId { get; }
-
-    // Where the contact phase keeps this collider's shape: its place in the last step it was live in, and the one before.
-    internal int Slot;
-    internal int SlotStep = -1;
-    internal int PreviousSlot;
-    internal int PreviousSlotStep = -1;
     public Vec2 Offset { get; set; }
     public bool IsTrigger { get; set; } = true;
 

@@ -57,7 +57,6 @@ public sealed class Physics2D
     // delivering to them would do nothing. What the full walk would know of them is made up from the shapes of the
     // step they belong to when an object begins to listen: its pairs of the last step (for enter against stay, and
     // for exits), and, when that happens while contacts are being delivered, its pairs of this step still to come.
-    private int _step;
     private readonly List<GameObject> _startedListening = new();
     private bool _delivering;
     private bool _deliveringExits;
@@ -90,7 +89,6 @@ public sealed class Physics2D
     /// <summary>Frame phase: finds overlapping pairs and delivers enter, stay and exit.</summary>
     public void Step()
     {
-        _step++;
         var olderCount = _previousCount;
         (_shapes, _previousShapes) = (_previousShapes, _shapes);
         _previousCount = _liveCount;
@@ -147,7 +145,9 @@ public sealed class Physics2D
     private bool Untracked(long key)
     {
         var (a, b) = _pairColliders[key];
-        if (a.SlotStep != _step || b.SlotStep != _step || !Touch(_shapes, a.Slot, b.Slot))
+        var i = SlotOf(_shapes, _liveCount, a);
+        var j = SlotOf(_shapes, _liveCount, b);
+        if (i < 0 || j < 0 || !Touch(_shapes, i, j))
             return false;
         _pairColliders.Remove(key);
         return true;
@@ -184,11 +184,7 @@ public sealed class Physics2D
         {
             if (comps[k] is not Collider2D c)
                 continue;
-            int slot;
-            if (c.SlotStep == _step)
-                slot = previous ? (c.PreviousSlotStep == _step - 1 ? c.PreviousSlot : -1) : c.Slot;
-            else
-                slot = previous && c.SlotStep == _step - 1 ? c.Slot : -1;
+            var slot = SlotOf(shapes, count, c);
             if (slot < 0)
                 continue;
             for (var j = 0; j < count; j++)
@@ -200,6 +196,15 @@ public sealed class Physics2D
                     added?.Add(key);
             }
         }
+    }
+
+    /// <summary>Where a collider's shape is among the live ones of a step, or -1 (asked only when a pair is made up or dropped).</summary>
+    private static int SlotOf(LiveShape[] shapes, int count, Collider2D c)
+    {
+        for (var i = 0; i < count; i++)
+            if (ReferenceEquals(shapes[i].Collider, c))
+                return i;
+        return -1;
     }
 
     // Shape data of the live colliders, taken once per step so that pair tests touch neither transforms nor colliders.
@@ -239,10 +244,6 @@ public sealed class Physics2D
             var body = go.FirstBody;
             if (body != null && !(body.Simulated && body.enabled))
                 continue;
-            c.PreviousSlot = c.Slot;
-            c.PreviousSlotStep = c.SlotStep;
-            c.Slot = n;
-            c.SlotStep = _step;
             ref var shape = ref shapes[n++];
             shape.Center = c.CenterAt(position, scale);
             if (c is CircleCollider2D circle)
@@ -262,8 +263,13 @@ public sealed class Physics2D
             if (shape.Listens)
                 listening++;
             shape.Id = c.ColliderId;
-            shape.Owner = go;
-            shape.Collider = c;
+            // In a steady field each place holds the same collider step after step: the references are written
+            // only when they change (a write of a reference costs more than a look).
+            if (!ReferenceEquals(shape.Collider, c))
+            {
+                shape.Owner = go;
+                shape.Collider = c;
+            }
         }
         // Drop the references of the longer tail of this array's last use, so that a destroyed collider is not kept alive here.
         for (var i = n; i < filledBefore; i++)
