@@ -77,6 +77,21 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>Every face built at once, each on its own thread; null (all freed) when one fails, as the files chosen then differ.</summary>
     private static List<(string Face, string Path, FontData Data)>? BuildAtOnce(FontLocator locator, int[] codepoints, string? levelsDirectory)
     {
+        Task<FontData> Start(string face, string path)
+        {
+            var levels = levelsDirectory == null ? null : Path.Combine(levelsDirectory, AtlasLevels.FileName(face));
+            return Task.Factory.StartNew(() => FontData.Build(path, codepoints, levels), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        // Each face is started from its well-known file while fontconfig is asked; fontconfig's answer decides.
+        var guesses = new Dictionary<(string Face, string Path), Task<FontData>>();
+        string? guessed = null;
+        foreach (var face in FontLocator.Faces)
+        {
+            if (FontLocator.Guess(face, guessed) is not { } guess)
+                continue;
+            guesses[(face, guess)] = Start(face, guess);
+            guessed ??= guess;
+        }
         var paths = new List<(string Face, string Path)>();
         string? previous = null;
         foreach (var face in FontLocator.Faces)
@@ -89,11 +104,9 @@ internal sealed class TextRenderer : IDisposable
         }
         var builds = new Task<FontData>[paths.Count];
         for (var i = 0; i < paths.Count; i++)
-        {
-            var path = paths[i].Path;
-            var levels = levelsDirectory == null ? null : Path.Combine(levelsDirectory, AtlasLevels.FileName(paths[i].Face));
-            builds[i] = Task.Factory.StartNew(() => FontData.Build(path, codepoints, levels), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        }
+            builds[i] = guesses.Remove(paths[i], out var started) ? started : Start(paths[i].Face, paths[i].Path);
+        foreach (var unused in guesses.Values)
+            unused.ContinueWith(t => t.Result.Dispose(), TaskScheduler.Default);
         var faces = new List<(string Face, string Path, FontData Data)>(paths.Count);
         var failed = false;
         for (var i = 0; i < paths.Count; i++)

@@ -69,7 +69,8 @@ internal static class TrackPictureFile
     /// <summary>Stores a picture; written beside and then moved, so a reader never sees half a file.</summary>
     public static void Write(string path, Picture picture)
     {
-        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        // Unique to this writer: two threads may store the same file at once (the last move wins, whole).
+        var temporary = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
