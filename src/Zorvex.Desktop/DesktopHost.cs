@@ -162,7 +162,9 @@ internal sealed class DesktopHost : IDisposable
     private Preparations Prepare()
     {
         // The font faces first: their atlases are the longest of these to make and the first frame waits for them.
-        var fonts = TextRenderer.Prepare();
+        var facesClock = Stopwatch.StartNew();
+        var fonts = TextRenderer.Prepare(_options.DataDirectory ?? FileStore.DefaultDirectory());
+        fonts.ContinueWith(_ => _startup?.Aside("font faces", facesClock), TaskScheduler.Default);
         // The game's tables are read at once, while the worker below opens the sound device (both are slow cold).
         Task.Factory.StartNew(() => (TermTable.Terms, LevelTable.Levels), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // The game logic never draws, so its scene is built and its first step run while the window opens; what

@@ -57,12 +57,12 @@ internal sealed class TextRenderer : IDisposable
     /// Finds the faces and builds their glyphs and atlases on other threads (none of it needs the window), so it runs
     /// while the window opens; <see cref="Load"/> uploads the result.
     /// </summary>
-    public static Task<Prepared> Prepare() => Task.Factory.StartNew(() =>
+    public static Task<Prepared> Prepare(string? levelsDirectory = null) => Task.Factory.StartNew(() =>
     {
         var locator = new FontLocator();
         locator.AskAhead();
         var codepoints = Codepoints();
-        var faces = BuildAtOnce(locator, codepoints) ?? BuildInTurn(locator, codepoints);
+        var faces = BuildAtOnce(locator, codepoints, levelsDirectory) ?? BuildInTurn(locator, codepoints);
         string? partial = null;
         FontData partialData = default;
         if (faces.TrueForAll(f => !f.Data.Usable))
@@ -75,7 +75,7 @@ internal sealed class TextRenderer : IDisposable
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Every face built at once, each on its own thread; null (all freed) when one fails, as the files chosen then differ.</summary>
-    private static List<(string Face, string Path, FontData Data)>? BuildAtOnce(FontLocator locator, int[] codepoints)
+    private static List<(string Face, string Path, FontData Data)>? BuildAtOnce(FontLocator locator, int[] codepoints, string? levelsDirectory)
     {
         var paths = new List<(string Face, string Path)>();
         string? previous = null;
@@ -91,7 +91,8 @@ internal sealed class TextRenderer : IDisposable
         for (var i = 0; i < paths.Count; i++)
         {
             var path = paths[i].Path;
-            builds[i] = Task.Factory.StartNew(() => FontData.Build(path, codepoints), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            var levels = levelsDirectory == null ? null : Path.Combine(levelsDirectory, AtlasLevels.FileName(paths[i].Face));
+            builds[i] = Task.Factory.StartNew(() => FontData.Build(path, codepoints, levels), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
         var faces = new List<(string Face, string Path, FontData Data)>(paths.Count);
         var failed = false;
@@ -218,7 +219,7 @@ internal sealed class TextRenderer : IDisposable
 
         public bool Usable => _glyphs != null && _count > 0;
 
-        public static FontData Build(string path, int[] codepoints)
+        public static FontData Build(string path, int[] codepoints, string? levelsPath = null)
         {
             byte[] data;
             try
@@ -237,7 +238,7 @@ internal sealed class TextRenderer : IDisposable
                 return default;
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-            Raylib.ImageMipmaps(ref atlas);
+            AtlasLevels.Make(ref atlas, levelsPath);
             return new FontData(glyphs, recs, atlas, codepoints.Length);
         }
 
