@@ -130,10 +130,40 @@ public sealed class GameObject
         }
     }
 
+    // Most moving objects (the balls) hang under an unturned root: that case is written out here, the same
+    // operations as TransformPoint and InverseTransformPoint, so that it inlines into the callers.
     public Vec3 Position
     {
-        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            var parent = _parent;
+            if (parent == null)
+                return _localPosition;
+            if (parent._parent != null || parent._localRotation != 0)
+                return parent.TransformPoint(_localPosition);
+            var l = _localPosition;
+            var s = parent._localScale;
+            return new Vec3(l.X * s.X, l.Y * s.Y, l.Z * s.Z) + parent._localPosition;
+        }
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        set
+        {
+            var parent = _parent;
+            if (parent == null)
+            {
+                _localPosition = value;
+                return;
+            }
+            if (parent._parent != null || parent._localRotation != 0)
+            {
+                _localPosition = parent.InverseTransformPoint(value);
+                return;
+            }
+            var p = value - parent._localPosition;
+            var s = parent._localScale;
+            _localPosition = new Vec3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, s.Z == 0 ? 0 : p.Z / s.Z);
+        }
     }
 
     /// <summary>
