@@ -9,7 +9,7 @@ internal static class Program
     private static void Main(string[] args)
     {
         // Plain long runs for a profiler to attach to: `chain <balls> <frames>`, `play <frames>` (with
-        // ZORVEX_ALLOC_TYPES set, `play` also lists the types that were allocated).
+        // ZORVEX_ALLOC_TYPES set, `play` also lists the types that were allocated); `cold <runs>` for start-up.
         if (args.Length == 3 && args[0] == "chain")
         {
             RunChain(Number(args[1]), Number(args[2]));
@@ -18,6 +18,17 @@ internal static class Program
         if (args.Length == 2 && args[0] == "play")
         {
             RunPlay(Number(args[1]));
+            return;
+        }
+        // `cold <runs>`: the scene's start-up work in new processes, each cold.
+        if (args.Length == 2 && args[0] == "cold")
+        {
+            ColdStart.Run(Number(args[1]));
+            return;
+        }
+        if (ColdStart.IsChild(args))
+        {
+            ColdStart.RunOnce();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -119,14 +119,15 @@ internal sealed class DesktopHost : IDisposable
             return false;
         }
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        Art.WindowIcon.Apply(icon.GetAwaiter().GetResult());
+        Art.WindowIcon.Apply(icon);
         _window = new WindowControls();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
         _startup?.Mark("window");
 
-        _target = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
+        _target = ColourTarget.Load((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _startup?.Mark("frame target");
         _art = ArtLibrary.Load(painting);
         _startup?.Mark("pictures");
         _text = TextRenderer.Load(fonts.Result);
@@ -152,7 +153,7 @@ internal sealed class DesktopHost : IDisposable
     private sealed record Preparations(
         Task<(string Name, Image Image, bool Opaque)[]> Painting,
         Task<TextRenderer.Prepared> Fonts,
-        Task<Image> Icon,
+        Image Icon,
         string FirstTrackPath,
         Task<TrackPictureFile.Picture?> FirstTrack,
         Task<GameSession>? Scene);
@@ -160,17 +161,23 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Starts everything that needs no window, each on other threads: it runs while the window opens.</summary>
     private Preparations Prepare()
     {
+        // The font faces first: their atlases are the longest of these to make and the first frame waits for them.
+        var facesClock = Stopwatch.StartNew();
+        var fonts = TextRenderer.Prepare(_options.DataDirectory ?? FileStore.DefaultDirectory());
+        fonts.ContinueWith(_ => _startup?.Aside("font faces", facesClock), TaskScheduler.Default);
         // The game's tables are read at once, while the worker below opens the sound device (both are slow cold).
-        Task.Run(() => (TermTable.Terms, LevelTable.Levels));
+        Task.Factory.StartNew(() => (TermTable.Terms, LevelTable.Levels), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // The game logic never draws, so its scene is built and its first step run while the window opens; what
         // it needs of the window (the effects, the drawing) is handed to the world once both are there.
         var scene = _scene = _options.Gallery ? null : Task.Factory.StartNew(BuildSession, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var painting = ArtLibrary.Paint();
-        var fonts = TextRenderer.Prepare();
-        var icon = Task.Run(Art.WindowIcon.Make);
         var firstTrackPath = Path.Combine(_options.DataDirectory ?? FileStore.DefaultDirectory(), TrackPictureFile.FileName);
         var firstTrack = Task.Run(() => TrackPictureFile.Read(firstTrackPath, (int)Letterbox.VirtualWidth * (int)Letterbox.VirtualHeight * 4));
-        JitWarmup.Start(typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
+        // The window thread's code and the bindings' call stubs; the game's own assembly runs on the worker above,
+        // precompiled in Release builds, so warming it up too only took cores from the window.
+        JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
+        // Painted here, the rest being under way: the pool is busy with the pictures.
+        var icon = Art.WindowIcon.Make();
         return new Preparations(painting, fonts, icon, firstTrackPath, firstTrack, scene);
     }
 

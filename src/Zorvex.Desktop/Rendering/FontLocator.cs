@@ -71,6 +71,21 @@ internal sealed class FontLocator(string fontconfig = "fc-match", TimeSpan? limi
     }
 
     /// <summary>
+    /// The first well-known file for <paramref name="face"/> other than <paramref name="taken"/> that draws the whole
+    /// Cyrillic block, without asking fontconfig: usually the file it answers, so a face can be built from it while
+    /// fontconfig is asked (and the build thrown away when it answers otherwise).
+    /// </summary>
+    public static string? Guess(string face, string? taken = null)
+    {
+        if (!KnownPaths.TryGetValue(face, out var paths))
+            return null;
+        foreach (var path in paths)
+            if (Usable(path, taken, russianOnly: false) is { } known)
+                return known;
+        return null;
+    }
+
+    /// <summary>
     /// Asks fontconfig for every face's first choice at once, on other threads, so the answers take the time of one;
     /// <see cref="Find"/> then reads them. An answer is asked for once.
     /// </summary>

@@ -293,7 +293,7 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
     {
         if (_pictures.TryGetValue(texture, out var picture))
             return picture;
-        picture = Raylib.LoadRenderTexture(Math.Max(texture.Width, 1), Math.Max(texture.Height, 1));
+        picture = ColourTarget.Load(Math.Max(texture.Width, 1), Math.Max(texture.Height, 1));
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
         _pictures[texture] = picture;
         return picture;

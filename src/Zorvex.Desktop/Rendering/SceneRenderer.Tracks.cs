@@ -84,7 +84,7 @@ internal sealed partial class SceneRenderer
             Mirrored = mirrored,
             PixelsPerUnit = camera.PixelsPerUnit,
             RestCenter = RestCenter(camera),
-            Texture = Raylib.LoadRenderTexture((int)W, (int)H),
+            Texture = ColourTarget.Load((int)W, (int)H),
         };
         Raylib.SetTextureFilter(picture.Texture.Texture, TextureFilter.Bilinear);
         _trackPictures.Add(picture);

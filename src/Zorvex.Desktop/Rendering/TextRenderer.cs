@@ -57,12 +57,12 @@ internal sealed class TextRenderer : IDisposable
     /// Finds the faces and builds their glyphs and atlases on other threads (none of it needs the window), so it runs
     /// while the window opens; <see cref="Load"/> uploads the result.
     /// </summary>
-    public static Task<Prepared> Prepare() => Task.Factory.StartNew(() =>
+    public static Task<Prepared> Prepare(string? levelsDirectory = null) => Task.Factory.StartNew(() =>
     {
         var locator = new FontLocator();
         locator.AskAhead();
         var codepoints = Codepoints();
-        var faces = BuildAtOnce(locator, codepoints) ?? BuildInTurn(locator, codepoints);
+        var faces = BuildAtOnce(locator, codepoints, levelsDirectory) ?? BuildInTurn(locator, codepoints);
         string? partial = null;
         FontData partialData = default;
         if (faces.TrueForAll(f => !f.Data.Usable))
@@ -75,8 +75,23 @@ internal sealed class TextRenderer : IDisposable
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Every face built at once, each on its own thread; null (all freed) when one fails, as the files chosen then differ.</summary>
-    private static List<(string Face, string Path, FontData Data)>? BuildAtOnce(FontLocator locator, int[] codepoints)
+    private static List<(string Face, string Path, FontData Data)>? BuildAtOnce(FontLocator locator, int[] codepoints, string? levelsDirectory)
     {
+        Task<FontData> Start(string face, string path)
+        {
+            var levels = levelsDirectory == null ? null : Path.Combine(levelsDirectory, AtlasLevels.FileName(face));
+            return Task.Factory.StartNew(() => FontData.Build(path, codepoints, levels), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        // Each face is started from its well-known file while fontconfig is asked; fontconfig's answer decides.
+        var guesses = new Dictionary<(string Face, string Path), Task<FontData>>();
+        string? guessed = null;
+        foreach (var face in FontLocator.Faces)
+        {
+            if (FontLocator.Guess(face, guessed) is not { } guess)
+                continue;
+            guesses[(face, guess)] = Start(face, guess);
+            guessed ??= guess;
+        }
         var paths = new List<(string Face, string Path)>();
         string? previous = null;
         foreach (var face in FontLocator.Faces)
@@ -89,10 +104,9 @@ internal sealed class TextRenderer : IDisposable
         }
         var builds = new Task<FontData>[paths.Count];
         for (var i = 0; i < paths.Count; i++)
-        {
-            var path = paths[i].Path;
-            builds[i] = Task.Factory.StartNew(() => FontData.Build(path, codepoints), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        }
+            builds[i] = guesses.Remove(paths[i], out var started) ? started : Start(paths[i].Face, paths[i].Path);
+        foreach (var unused in guesses.Values)
+            unused.ContinueWith(t => t.Result.Dispose(), TaskScheduler.Default);
         var faces = new List<(string Face, string Path, FontData Data)>(paths.Count);
         var failed = false;
         for (var i = 0; i < paths.Count; i++)
@@ -218,7 +232,7 @@ internal sealed class TextRenderer : IDisposable
 
         public bool Usable => _glyphs != null && _count > 0;
 
-        public static FontData Build(string path, int[] codepoints)
+        public static FontData Build(string path, int[] codepoints, string? levelsPath = null)
         {
             byte[] data;
             try
@@ -237,7 +251,7 @@ internal sealed class TextRenderer : IDisposable
                 return default;
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-            Raylib.ImageMipmaps(ref atlas);
+            AtlasLevels.Make(ref atlas, levelsPath);
             return new FontData(glyphs, recs, atlas, codepoints.Length);
         }
 

@@ -8,6 +8,7 @@ namespace Zorvex.Desktop.Rendering;
 /// The track picture of the first frame, kept on disk between runs: painting it costs more than the rest of the
 /// first frame, while reading it back is a decompression that runs while the window opens. The file holds the
 /// picture's exact bytes under a key of everything that shapes them, so a picture for other inputs is never shown.
+/// The font atlases' smaller levels are kept the same way (<see cref="AtlasLevels"/>).
 /// </summary>
 internal static class TrackPictureFile
 {
@@ -68,7 +69,8 @@ internal static class TrackPictureFile
     /// <summary>Stores a picture; written beside and then moved, so a reader never sees half a file.</summary>
     public static void Write(string path, Picture picture)
     {
-        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        // Unique to this writer: two threads may store the same file at once (the last move wins, whole).
+        var temporary = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

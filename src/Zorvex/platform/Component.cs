@@ -20,6 +20,7 @@ public abstract class Component
     private GameObject? _gameObject;
     private bool _enabled = true;
     private bool _updateAsleep;
+    private bool _deafToContacts;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
     public World World => gameObject.World;
@@ -60,6 +61,39 @@ public abstract class Component
     }
 
     internal bool IsUpdateAsleep => _updateAsleep;
+
+    /// <summary>
+    /// The component says its contact callbacks would do nothing now. A pair of colliders whose two objects have no
+    /// component left that could react is not followed by the contact phase. Only a component whose callbacks are
+    /// truly empty in that state may set it; clearing it outside the contact phase is always exact, and inside it
+    /// the phase makes up the contacts of the object that now listens.
+    /// </summary>
+    protected bool DeafToContacts
+    {
+        get => _deafToContacts;
+        set
+        {
+            if (_deafToContacts == value)
+                return;
+            _deafToContacts = value;
+            if (_gameObject != null && ListensToContacts(GetType()))
+                _gameObject.ContactListenerChanged(value ? -1 : 1);
+        }
+    }
+
+    /// <summary>Counts among its object's contact listeners: its type has a contact callback and it is not deaf.</summary>
+    internal bool CountsAsContactListener => !_deafToContacts && ListensToContacts(GetType());
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> ContactOverrides = new();
+
+    private static bool ListensToContacts(Type type) => ContactOverrides.GetOrAdd(type, static t =>
+        Overrides(t, nameof(OnTriggerEnter2D)) || Overrides(t, nameof(OnTriggerStay2D)) || Overrides(t, nameof(OnTriggerExit2D)));
+
+    private static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, [typeof(Collider2D)]);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
 
     /// <summary>True when enabled on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { ActiveInHierarchy: true };

@@ -130,10 +130,40 @@ public sealed class GameObject
         }
     }
 
+    // Most moving objects (the balls) hang under an unturned root: that case is written out here, the same
+    // operations as TransformPoint and InverseTransformPoint, so that it inlines into the callers.
     public Vec3 Position
     {
-        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            var parent = _parent;
+            if (parent == null)
+                return _localPosition;
+            if (parent._parent != null || parent._localRotation != 0)
+                return parent.TransformPoint(_localPosition);
+            var l = _localPosition;
+            var s = parent._localScale;
+            return new Vec3(l.X * s.X, l.Y * s.Y, l.Z * s.Z) + parent._localPosition;
+        }
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        set
+        {
+            var parent = _parent;
+            if (parent == null)
+            {
+                _localPosition = value;
+                return;
+            }
+            if (parent._parent != null || parent._localRotation != 0)
+            {
+                _localPosition = parent.InverseTransformPoint(value);
+                return;
+            }
+            var p = value - parent._localPosition;
+            var s = parent._localScale;
+            _localPosition = new Vec3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, s.Z == 0 ? 0 : p.Z / s.Z);
+        }
     }
 
     /// <summary>
@@ -141,6 +171,7 @@ public sealed class GameObject
     /// <see cref="LossyScale"/>, from one walk up instead of three: the same operations in the same order, so the
     /// same values to the bit. The physics step asks it of every collider every frame.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal bool TryGetActivePlacement(out Vec3 position, out Vec3 scale)
     {
         var p = _localPosition;
@@ -189,16 +220,21 @@ public sealed class GameObject
 
     public Vec3 TransformPoint(Vec3 local)
     {
-        var s = _localScale;
-        var p = new Vec3(local.X * s.X, local.Y * s.Y, local.Z * s.Z);
-        if (_localRotation != 0)
+        // Up through every ancestor in turn: scale, turn, move.
+        var p = local;
+        for (var o = this; o != null; o = o._parent)
         {
-            var rad = _localRotation * (MathF.PI / 180f);
-            var (sin, cos) = MathF.SinCos(rad);
-            p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
+            var s = o._localScale;
+            p = new Vec3(p.X * s.X, p.Y * s.Y, p.Z * s.Z);
+            if (o._localRotation != 0)
+            {
+                var rad = o._localRotation * (MathF.PI / 180f);
+                var (sin, cos) = MathF.SinCos(rad);
+                p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
+            }
+            p += o._localPosition;
         }
-        p += _localPosition;
-        return _parent == null ? p : _parent.TransformPoint(p);
+        return p;
     }
 
     public Vec3 InverseTransformPoint(Vec3 world)
@@ -290,7 +326,19 @@ public sealed class GameObject
         {
             FirstBody ??= body;
         }
+        if (c.CountsAsContactListener)
+            ContactListenerChanged(1);
         World.ComponentAdded(c);
+    }
+
+    /// <summary>Components on this object that may react to a contact (destroyed ones too, to be safe).</summary>
+    internal int ContactListeners { get; private set; }
+
+    internal void ContactListenerChanged(int change)
+    {
+        ContactListeners += change;
+        if (change > 0 && ContactListeners == 1)
+            World.Physics.StartedListening(this);
     }
 
     /// <summary>The first widget and the first panel on this object, as GetComponent would find them; kept for the alpha of widgets below.</summary>
@@ -343,7 +391,8 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component c)
     {
-        _components.Remove(c);
+        if (_components.Remove(c) && c.CountsAsContactListener)
+            ContactListenerChanged(-1);
         FirstWidget = GetComponent<Widget>();
         FirstPanel = GetComponent<Panel>();
         FirstBody = GetComponent<Rigidbody2D>();

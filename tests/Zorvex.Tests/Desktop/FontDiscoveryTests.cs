@@ -75,6 +75,26 @@ public sealed class FontDiscoveryTests : IDisposable
         Assert.NotEqual(font, locator.Find(LabelFonts.Condensed, taken: font));
     }
 
+    [Fact]
+    public void Fontconfig_is_asked_once_for_each_pattern_whether_asked_ahead_or_later()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var font = Path.Combine(_dir, "face.ttf");
+        File.WriteAllBytes(font, FontWithMap([0x20, 0x7E, 0x400, 0x4FF]));
+        var asked = Path.Combine(_dir, "asked");
+        var fake = Script("counting", $"echo \"$2\" >> '{asked}'\necho '{font}'");
+        var locator = new FontLocator(fake, TimeSpan.FromSeconds(10));
+
+        locator.AskAhead();
+        Assert.Equal(font, locator.Find(LabelFonts.Default));
+        Assert.Equal(font, locator.Find(LabelFonts.Default));
+        Assert.Equal(font, locator.AskFontconfig("DejaVu Sans Condensed:bold"));
+
+        var lines = File.ReadAllLines(asked);
+        Assert.Equal(["DejaVu Sans Condensed:bold", "DejaVu Sans:bold"], lines.Order(StringComparer.Ordinal));
+    }
+
     private static bool HasEnded(int pid)
     {
         try

@@ -86,6 +86,130 @@ public sealed class ContactPhaseReferenceTests
         }
     }
 
+    /// <summary>A listener that can say it is deaf; a waker makes every one of them listen again when it hears an enter or an exit.</summary>
+    private sealed class Switchable : Component
+    {
+        public List<string> Log { get; set; } = new();
+        public List<Switchable> All { get; set; } = new();
+        public bool Waker { get; set; }
+
+        public bool Deaf
+        {
+            get => DeafToContacts;
+            set => DeafToContacts = value;
+        }
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Heard("enter", other);
+        protected internal override void OnTriggerStay2D(Collider2D other) => Heard("stay", other);
+        protected internal override void OnTriggerExit2D(Collider2D other) => Heard("exit", other);
+
+        private void Heard(string verb, Collider2D other)
+        {
+            if (Deaf)
+                return;
+            Log.Add($"{name}:{verb}:{other.name}@{Time.FrameCount}");
+            if (Waker && verb != "stay")
+                foreach (var s in All)
+                    s.Deaf = false;
+        }
+    }
+
+    /// <summary>
+    /// Most objects have nothing that hears contacts; a few always listen, more go deaf and listen again between
+    /// frames, and one wakes them all in the middle of the contact phase (on its enters and exits). What each hears must be what it would hear
+    /// if every pair were followed and delivered.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Pairs_nobody_hears_are_not_followed_yet_every_listener_hears_what_the_plain_walk_delivers(int seed)
+    {
+        var random = new Random(seed);
+        var world = new World(1);
+        var log = new List<string>();
+        var movers = new List<GameObject>();
+        var colliders = new List<Collider2D>();
+        var switchables = new List<Switchable>();
+        var parent = new GameObject("parent", world) { LocalRotation = 20, LocalScale = new Vec3(1.2f, 0.9f, 1) };
+        using (world.BeginBuild())
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                var go = new GameObject("o" + i, world);
+                if (i % 2 == 0)
+                    go.SetParent(parent, false);
+                go.LocalPosition = new Vec3(random.NextSingle() * 8 - 4, random.NextSingle() * 8 - 4, 0);
+                if (i % 4 != 3)
+                    go.AddComponent<Rigidbody2D>();
+                colliders.Add(i % 5 == 4 ? Box(go, random) : Circle(go, random));
+                if (i % 13 == 12)
+                    colliders.Add(Circle(go, random));
+                if (i % 12 == 0)
+                {
+                    var probe = go.AddComponent<Probe>();
+                    probe.Log = log;
+                    probe.Tag = go.Name + ":";
+                }
+                else if (i % 5 == 1 || i == 7)
+                {
+                    var s = go.AddComponent<Switchable>();
+                    s.Log = log;
+                    s.All = switchables;
+                    s.Waker = i == 7;
+                    s.Deaf = i % 3 == 0;
+                    switchables.Add(s);
+                }
+                movers.Add(go);
+            }
+        }
+
+        var expected = new List<string>();
+        var previous = new SortedDictionary<long, (Collider2D A, Collider2D B)>();
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            var deaf = switchables.ToDictionary(s => s, s => s.Deaf);
+            void Hear(Collider2D self, string verb, Collider2D other)
+            {
+                if (self.GetComponent<Probe>() != null)
+                    expected.Add($"{self.name}:{verb}:{other.name}@{frame}");
+                if (self.GetComponent<Switchable>() is not { } s || deaf[s])
+                    return;
+                expected.Add($"{self.name}:{verb}:{other.name}@{frame}");
+                if (s.Waker && verb != "stay")
+                    foreach (var key in deaf.Keys.ToList())
+                        deaf[key] = false;
+            }
+            var current = PlainPairs(colliders);
+            foreach (var (key, (a, b)) in current)
+            {
+                var verb = previous.ContainsKey(key) ? "stay" : "enter";
+                Hear(a, verb, b);
+                Hear(b, verb, a);
+            }
+            foreach (var (key, (a, b)) in previous)
+            {
+                if (current.ContainsKey(key))
+                    continue;
+                Hear(a, "exit", b);
+                Hear(b, "exit", a);
+            }
+            previous = current;
+            world.Frame();
+            Assert.Equal(expected, Contacts(log));
+            foreach (var (s, d) in deaf)
+                Assert.Equal(d, s.Deaf);
+
+            foreach (var go in movers)
+                go.LocalPosition += new Vec3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, 0) * 0.6f;
+            foreach (var s in switchables)
+                if (random.Next(4) == 0)
+                    s.Deaf = !s.Deaf;
+            if (random.Next(5) == 0)
+                movers[random.Next(movers.Count)].SetActive(random.Next(2) == 0);
+        }
+    }
+
     private static CircleCollider2D Circle(GameObject go, Random random)
     {
         var c = go.AddComponent<CircleCollider2D>();

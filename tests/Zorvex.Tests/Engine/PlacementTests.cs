@@ -36,6 +36,62 @@ public sealed class PlacementTests
         }
     }
 
+    /// <summary>The world position read and written through each object's parents, against a plain recursive transcription.</summary>
+    [Fact]
+    public void Position_read_and_written_is_the_plain_walk_through_the_parents_to_the_bit()
+    {
+        var random = new Random(9);
+        var world = new World(1);
+        var all = new List<GameObject>();
+        for (var i = 0; i < 200; i++)
+        {
+            var go = new GameObject("g" + i, world)
+            {
+                LocalPosition = new Vec3(random.NextSingle() * 20 - 10, random.NextSingle() * 20 - 10, random.NextSingle() - 0.5f),
+                LocalRotation = i % 3 == 0 ? 0 : random.NextSingle() * 720 - 360,
+                LocalScale = new Vec3(Pick(random), Pick(random), Pick(random)),
+            };
+            if (i % 5 != 0)
+                go.SetParent(all[i % 4 == 1 ? (i / 5) * 5 : ^1], false);
+            all.Add(go);
+        }
+
+        foreach (var go in all)
+        {
+            Assert.Equal(Bits(PlainWorld(go.Parent, go.LocalPosition)), Bits(go.Position));
+            var target = new Vec3(random.NextSingle() * 30 - 15, random.NextSingle() * 30 - 15, -0f);
+            go.Position = target;
+            Assert.Equal(Bits(go.Parent == null ? target : PlainLocal(go.Parent, target)), Bits(go.LocalPosition));
+        }
+    }
+
+    private static Vec3 PlainWorld(GameObject? o, Vec3 p)
+    {
+        if (o == null)
+            return p;
+        var s = o.LocalScale;
+        p = new Vec3(p.X * s.X, p.Y * s.Y, p.Z * s.Z);
+        if (o.LocalRotation != 0)
+        {
+            var (sin, cos) = MathF.SinCos(o.LocalRotation * (MathF.PI / 180f));
+            p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
+        }
+        return PlainWorld(o.Parent, p + o.LocalPosition);
+    }
+
+    private static Vec3 PlainLocal(GameObject o, Vec3 world)
+    {
+        var p = o.Parent == null ? world : PlainLocal(o.Parent, world);
+        p -= o.LocalPosition;
+        if (o.LocalRotation != 0)
+        {
+            var (sin, cos) = MathF.SinCos(-o.LocalRotation * (MathF.PI / 180f));
+            p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
+        }
+        var s = o.LocalScale;
+        return new Vec3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, s.Z == 0 ? 0 : p.Z / s.Z);
+    }
+
     private static float Pick(Random random) => random.Next(6) switch
     {
         0 => -1.5f,

@@ -56,13 +56,15 @@ public sealed class SteadyPlayGarbageTests
         return frames + AimFrames + 1;
     }
 
-    /// <summary>
-    /// Aims at the ball nearest the cannon, then paints the chain around the ball the aim ends on so that the shot
-    /// makes a run that closes into a chain reaction: A A B B B A A. Runs until the chain has settled; the frames it
-    /// took.
-    /// </summary>
-    private static readonly int[] Pattern = [0, 0, 1, 1, 1, 0, 0];
+    private const int B = 1;
 
+    /// <summary>A A B B B A A: a B shot makes a run of four, and the As that close up a chain reaction.</summary>
+    private static readonly int[] Pattern = [0, 0, B, B, B, 0, 0];
+
+    /// <summary>
+    /// Aims at the ball nearest the cannon, then paints <see cref="Pattern"/> into the chain with the ball the aim
+    /// ends on among the Bs, and fires a B. Runs until the chain has settled; the frames it took.
+    /// </summary>
     private static int ScoringShot(HeadlessGame game)
     {
         var path = CurrentPath;
@@ -79,9 +81,6 @@ public sealed class SteadyPlayGarbageTests
         }
         var struck = CannonAiming.Instance!._hitBall.GameObject?.GetComponent<Ball>();
         var k = struck == null ? -1 : path.BallSequence.IndexOf(struck);
-        const int b = 1;
-        // The struck ball is one of the three Bs.
-        var pattern = Pattern;
         var count = path.BallSequence.Count;
         var first = -1;
         for (var run = k - 2; run <= k && first < 0; run++)
@@ -89,9 +88,9 @@ public sealed class SteadyPlayGarbageTests
                 first = run - 2;
         if (first < 0)
             Assert.Fail($"the aim ends on ball {k} of {count}");
-        for (var i = 0; i < pattern.Length; i++)
-            path.BallSequence[first + i].SetBallId(pattern[i], EBonusType.None);
-        cannon._currentIndex = b;
+        for (var i = 0; i < Pattern.Length; i++)
+            path.BallSequence[first + i].SetBallId(Pattern[i], EBonusType.None);
+        cannon._currentIndex = B;
         game.TouchEnd(screen);
         game.Step(240);
         return frames + AimFrames + 240;
@@ -129,7 +128,7 @@ public sealed class SteadyPlayGarbageTests
             ScoringShot(game);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             gained += gui.Scores - score;
-            // The best score is saved signed on the frame it is beaten, and the celebration shows.
+            // The beaten best is saved signed, the celebration shows, the label shows the score.
             Assert.Equal(gui.Scores, SavingData.GetData(SavingData.BEST_SCORE));
             Assert.True(gui._hiScoresFlag);
             Assert.Equal(gui.Scores.ToString(System.Globalization.CultureInfo.InvariantCulture), gui._scoresLabel!.Text);

@@ -15,6 +15,19 @@ public sealed partial class Ball
     /// <summary>The ball is a fired ball that has neither joined the chain nor been lost.</summary>
     public bool InFlight => _inFlight;
 
+    private void SetInFlight(bool inFlight)
+    {
+        _inFlight = inFlight;
+        HearContactsOnlyInFlight();
+    }
+
+    /// <summary>
+    /// A contact does something only to a ball in flight (or one not set up yet, which sets itself up first); any
+    /// other ball, every ball of the chain among them, is deaf to contacts, so that the contact phase need not follow
+    /// the chain's balls touching each other.
+    /// </summary>
+    private void HearContactsOnlyInFlight() => DeafToContacts = IsInitialized && !_inFlight;
+
     public void Shoot(List<Vec3> positions, float shootLength, float shootSpeed, TrailRenderer? ballTrail, EBonusType bonusType)
     {
         BonusType = bonusType;
@@ -43,7 +56,7 @@ public sealed partial class Ball
             return;
         }
 
-        _inFlight = true;
+        SetInFlight(true);
         var d = Vec3.Distance(positions[0], positions[1]);
         StartLeg(positions[1], d / shootSpeed);
         StartCoroutine(SelfDestroyCoroutine(d * shootLength / shootSpeed), nameof(SelfDestroyCoroutine));
@@ -102,7 +115,7 @@ public sealed partial class Ball
     /// <summary>The shot is gone without joining: destroy it and let the chain go on.</summary>
     private void LoseShot()
     {
-        _inFlight = false;
+        SetInFlight(false);
         StopAllCoroutines();
         ParkTrail();
         DestroyBall(0, 0);
@@ -138,7 +151,7 @@ public sealed partial class Ball
                 return;
             }
             _readyInsertBallInSequence = true;
-            _inFlight = false;
+            SetInFlight(false);
             StopAllCoroutines();
             ParkTrail();
             World.Services.Haptics.SelectionChange();
@@ -151,7 +164,7 @@ public sealed partial class Ball
             return;
         if (gameObject.Position.Y > TopWallHeight)
         {
-            _inFlight = false;
+            SetInFlight(false);
             StopAllCoroutines();
             ParkTrail();
             DestroyBall(0, 0);

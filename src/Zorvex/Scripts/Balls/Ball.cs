@@ -59,6 +59,7 @@ public sealed partial class Ball : Component
         if (IsInitialized)
             return;
         _transform = gameObject;
+        HearContactsOnlyInFlight();
         _levelsManager = LevelsManager.Instance;
         _rigidbody2D = GetComponent<Rigidbody2D>();
         if (_rigidbody2D != null)

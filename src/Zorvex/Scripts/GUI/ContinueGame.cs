@@ -62,8 +62,7 @@ public sealed class ContinueGame : MonoSingleton<ContinueGame>
 
     private void SetCounterText(int value)
     {
-        if (_counterLabel != null)
-            _counterLabel.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        NumberText.Write(_counterLabel, value);
     }
 
     public void ShowVideoReward()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zorvex;
 
 // Geometry: the polyline through the nodes and the conversions between a point and a distance along it.
@@ -116,11 +118,17 @@ public sealed partial class BezierPathController
         }
     }
 
+    // Asked on every move of every ball: the check is kept small enough to be inlined, the rebuild is apart.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void EnsureLengthCache()
     {
         var nodes = PathNodes;
-        if (ReferenceEquals(nodes, _cachedNodes) && nodes.Count == _cachedNodeCount)
-            return;
+        if (!ReferenceEquals(nodes, _cachedNodes) || nodes.Count != _cachedNodeCount)
+            RebuildLengthCache(nodes);
+    }
+
+    private void RebuildLengthCache(List<Vec3> nodes)
+    {
         _segmentLengths.Clear();
         _cumulativeLengths.Clear();
         _nodeIndex.Clear();

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Zorvex.Platform;
 
 /// <summary>
-/// Trigger contacts and ray casts of one world. Contacts are found through a uniform grid, then delivered
-/// in pair order (lower collider id first), enter, stay and exit, to every component of both objects.
+/// Trigger contacts and ray casts of one world. Contacts are found among the pairs some object listens to (each
+/// listener against everyone, or through a uniform grid when many listen), then delivered in pair order (lower
+/// collider id first), enter, stay and exit, to every component of both objects.
 /// </summary>
 public sealed class Physics2D
 {
@@ -35,7 +36,12 @@ public sealed class Physics2D
         // field in play (a longer chain) grows nothing.
         var n = _colliders.Count;
         if (_shapes.Length < n)
+        {
             Array.Resize(ref _shapes, Math.Max(n, _shapes.Length * 2));
+            Array.Resize(ref _previousShapes, _shapes.Length);
+        }
+        _startedListening.EnsureCapacity(n);
+        _madeUp.EnsureCapacity(2 * n);
         _pairs.EnsureCapacity(2 * n);
         _previousPairs.EnsureCapacity(2 * n);
         _pairColliders.EnsureCapacity(2 * n);
@@ -47,38 +53,158 @@ public sealed class Physics2D
 
     internal void DropDestroyed() => _colliders.RemoveAll(c => c.IsDestroyed);
 
+    // Pairs whose two objects have no component that could react (ContactListeners == 0 on both) are not followed:
+    // delivering to them would do nothing. What the full walk would know of them is made up from the shapes of the
+    // step they belong to when an object begins to listen: its pairs of the last step (for enter against stay, and
+    // for exits), and, when that happens while contacts are being delivered, its pairs of this step still to come.
+    private readonly List<GameObject> _startedListening = new();
+    private bool _delivering;
+    private bool _deliveringExits;
+    private int _cursor;
+    private readonly List<long> _madeUp = new();
+
+    private bool _followEveryPair;
+
+    /// <summary>Follows and delivers every pair, as if every object listened: the plain way, to compare with.</summary>
+    internal bool FollowEveryPair
+    {
+        get => _followEveryPair;
+        set
+        {
+            _followEveryPair = value;
+            if (value)
+                foreach (var c in _colliders)
+                    _startedListening.Add(c.gameObject);
+        }
+    }
+
+    /// <summary>An object now has a component that may react to contacts; called by the object.</summary>
+    internal void StartedListening(GameObject go)
+    {
+        _startedListening.Add(go);
+        if (_delivering)
+            JoinDelivery(go);
+    }
+
     /// <summary>Frame phase: finds overlapping pairs and delivers enter, stay and exit.</summary>
     public void Step()
     {
-        CollectLive();
+        var olderCount = _previousCount;
+        (_shapes, _previousShapes) = (_previousShapes, _shapes);
+        _previousCount = _liveCount;
+        CollectLive(olderCount);
         (_previousPairs, _pairs) = (_pairs, _previousPairs);
         _pairs.Clear();
+        foreach (var go in _startedListening)
+            MakeUpPairs(go, previous: true, null);
+        _startedListening.Clear();
         FindPairs();
 
         _sorted.Clear();
         foreach (var key in _pairs)
             _sorted.Add(key);
         _sorted.Sort();
-        foreach (var key in _sorted)
+        _delivering = true;
+        try
         {
-            var (a, b) = _pairColliders[key];
-            var entered = !_previousPairs.Contains(key);
-            Deliver(a, b, entered);
-            Deliver(b, a, entered);
-        }
+            _deliveringExits = false;
+            for (_cursor = 0; _cursor < _sorted.Count; _cursor++)
+            {
+                var key = _sorted[_cursor];
+                var (a, b) = _pairColliders[key];
+                var entered = !_previousPairs.Contains(key);
+                Deliver(a, b, entered);
+                Deliver(b, a, entered);
+            }
 
-        _ended.Clear();
-        foreach (var key in _previousPairs)
-            if (!_pairs.Contains(key))
-                _ended.Add(key);
-        _ended.Sort();
-        foreach (var key in _ended)
-        {
-            var (a, b) = _pairColliders[key];
-            _pairColliders.Remove(key);
-            Exit(a, b);
-            Exit(b, a);
+            _ended.Clear();
+            foreach (var key in _previousPairs)
+                if (!_pairs.Contains(key) && !Untracked(key))
+                    _ended.Add(key);
+            _ended.Sort();
+            _deliveringExits = true;
+            for (_cursor = 0; _cursor < _ended.Count; _cursor++)
+            {
+                var key = _ended[_cursor];
+                var (a, b) = _pairColliders[key];
+                _pairColliders.Remove(key);
+                Exit(a, b);
+                Exit(b, a);
+            }
         }
+        finally
+        {
+            _delivering = false;
+        }
+    }
+
+    /// <summary>
+    /// A pair of the last step that still touches but is no longer followed (neither object listens): it stays a pair,
+    /// so it has no exit, and whatever it gets would do nothing. Its record is dropped.
+    /// </summary>
+    private bool Untracked(long key)
+    {
+        var (a, b) = _pairColliders[key];
+        var i = SlotOf(_shapes, _liveCount, a);
+        var j = SlotOf(_shapes, _liveCount, b);
+        if (i < 0 || j < 0 || !Touch(_shapes, i, j))
+            return false;
+        _pairColliders.Remove(key);
+        return true;
+    }
+
+    /// <summary>An object began to listen while contacts are delivered: the pairs it is in join the ones still to come.</summary>
+    private void JoinDelivery(GameObject go)
+    {
+        _madeUp.Clear();
+        MakeUpPairs(go, previous: true, _deliveringExits ? _madeUp : null);
+        MakeUpPairs(go, previous: false, _deliveringExits ? null : _madeUp);
+        var order = _deliveringExits ? _ended : _sorted;
+        var now = _cursor < order.Count ? order[_cursor] : long.MaxValue;
+        foreach (var key in _madeUp)
+        {
+            if (key <= now)
+                continue;
+            if (_deliveringExits && (_pairs.Contains(key) || Untracked(key)))
+                continue;
+            var at = order.BinarySearch(key);
+            if (at < 0)
+                order.Insert(~at, key);
+        }
+    }
+
+    /// <summary>Adds the pairs of an object's colliders in the last step's or this step's shapes; new keys go to <paramref name="added"/>.</summary>
+    private void MakeUpPairs(GameObject go, bool previous, List<long>? added)
+    {
+        var shapes = previous ? _previousShapes : _shapes;
+        var count = previous ? _previousCount : _liveCount;
+        var into = previous ? _previousPairs : _pairs;
+        var comps = go.Components;
+        for (var k = 0; k < comps.Count; k++)
+        {
+            if (comps[k] is not Collider2D c)
+                continue;
+            var slot = SlotOf(shapes, count, c);
+            if (slot < 0)
+                continue;
+            for (var j = 0; j < count; j++)
+            {
+                if (!Touch(shapes, slot, j))
+                    continue;
+                var key = Add(into, in shapes[slot], in shapes[j]);
+                if (key >= 0)
+                    added?.Add(key);
+            }
+        }
+    }
+
+    /// <summary>Where a collider's shape is among the live ones of a step, or -1 (asked only when a pair is made up or dropped).</summary>
+    private static int SlotOf(LiveShape[] shapes, int count, Collider2D c)
+    {
+        for (var i = 0; i < count; i++)
+            if (ReferenceEquals(shapes[i].Collider, c))
+                return i;
+        return -1;
     }
 
     // Shape data of the live colliders, taken once per step so that pair tests touch neither transforms nor colliders.
@@ -89,19 +215,24 @@ public sealed class Physics2D
         public float Radius;
         public bool HasBody;
         public bool IsTrigger;
+        public bool Listens;
         public int Id;
         public GameObject Owner;
         public Collider2D Collider;
     }
 
     private LiveShape[] _shapes = new LiveShape[256];
+    private LiveShape[] _previousShapes = new LiveShape[256];
     private int _liveCount;
+    private int _previousCount;
+    private int _listening;
 
-    private void CollectLive()
+    private void CollectLive(int filledBefore)
     {
         var all = CollectionsMarshal.AsSpan(_colliders);
         var shapes = _shapes;
         var n = 0;
+        var listening = 0;
         foreach (var c in all)
         {
             // Live as IsLive has it: enabled on an active object, and its body (if any) simulated and enabled.
@@ -128,22 +259,46 @@ public sealed class Physics2D
             }
             shape.HasBody = body != null;
             shape.IsTrigger = c.IsTrigger;
+            shape.Listens = go.ContactListeners > 0 || _followEveryPair;
+            if (shape.Listens)
+                listening++;
             shape.Id = c.ColliderId;
-            shape.Owner = go;
-            shape.Collider = c;
+            // In a steady field each place holds the same collider step after step: the references are written
+            // only when they change (a write of a reference costs more than a look).
+            if (!ReferenceEquals(shape.Collider, c))
+            {
+                shape.Owner = go;
+                shape.Collider = c;
+            }
         }
-        // Drop the references of last step's longer tail, so that a destroyed collider is not kept alive here.
-        for (var i = n; i < _liveCount; i++)
+        // Drop the references of the longer tail of this array's last use, so that a destroyed collider is not kept alive here.
+        for (var i = n; i < filledBefore; i++)
             shapes[i] = default;
         _liveCount = n;
+        _listening = listening;
     }
 
     private void FindPairs()
     {
-        Array.Fill(_bucketHead, -1);
-        var entries = 0;
         var count = _liveCount;
         var shapes = _shapes;
+        // A few listeners (the usual field: a trap and a ball in flight among a long chain) are tested against
+        // everyone; many go through the grid.
+        if (_listening <= 16)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (!shapes[i].Listens)
+                    continue;
+                for (var j = 0; j < count; j++)
+                    if (Touch(shapes, i, j))
+                        Add(_pairs, in shapes[i], in shapes[j]);
+            }
+            return;
+        }
+
+        Array.Fill(_bucketHead, -1);
+        var entries = 0;
         for (var i = 0; i < count; i++)
         {
             ref readonly var shape = ref shapes[i];
@@ -158,8 +313,7 @@ public sealed class Physics2D
             if (cells > 64)
             {
                 for (var j = 0; j < count; j++)
-                    if (j != i)
-                        TestPair(i, j);
+                    TestPair(i, j);
                 continue;
             }
             if (entries + cells > _entryNext.Length)
@@ -187,20 +341,34 @@ public sealed class Physics2D
 
     private void TestPair(int i, int j)
     {
+        var shapes = _shapes;
+        if ((shapes[i].Listens || shapes[j].Listens) && Touch(shapes, i, j))
+            Add(_pairs, in shapes[i], in shapes[j]);
+    }
+
+    /// <summary>Two live shapes make a pair: a body on one side, overlapping, other objects, a trigger on one side.</summary>
+    private static bool Touch(LiveShape[] shapes, int i, int j)
+    {
         if (i == j)
-            return;
-        ref readonly var a = ref _shapes[i];
-        ref readonly var b = ref _shapes[j];
+            return false;
+        ref readonly var a = ref shapes[i];
+        ref readonly var b = ref shapes[j];
         if (!a.HasBody && !b.HasBody)
-            return;
+            return false;
         if (!ShapesOverlap(in a, in b))
-            return;
-        if (a.Owner == b.Owner || (!a.IsTrigger && !b.IsTrigger))
-            return;
+            return false;
+        return a.Owner != b.Owner && (a.IsTrigger || b.IsTrigger);
+    }
+
+    /// <summary>Records a pair; its key if it is new in <paramref name="into"/>, else -1.</summary>
+    private long Add(HashSet<long> into, in LiveShape a, in LiveShape b)
+    {
         var (lo, hi) = a.Id < b.Id ? (a.Collider, b.Collider) : (b.Collider, a.Collider);
         var key = ((long)lo.ColliderId << 32) | (uint)hi.ColliderId;
-        if (_pairs.Add(key))
-            _pairColliders[key] = (lo, hi);
+        if (!into.Add(key))
+            return -1;
+        _pairColliders[key] = (lo, hi);
+        return key;
     }
 
     private static bool ShapesOverlap(in LiveShape a, in LiveShape b)

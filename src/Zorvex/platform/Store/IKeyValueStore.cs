@@ -15,6 +15,7 @@ public interface IKeyValueStore
 
     /// <summary>The same from characters; a store may keep them without making a string until the value is read.</summary>
     void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

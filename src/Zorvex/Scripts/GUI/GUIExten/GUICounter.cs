@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Zorvex;
 
 /// <summary>Writes numbers into the label on its object through a composite format.</summary>
@@ -15,10 +12,7 @@ public sealed class GUICounter : Component
 
     private bool _badFormatReported;
 
-    // The format parsed once (null when broken) and the characters of the last text, reused for the next one.
-    private string? _parsedFrom;
-    private CompositeFormat? _parsed;
-    private char[] _chars = new char[32];
+    private readonly LabelFormatter _formatter = new();
 
     public string SetFormat
     {
@@ -29,42 +23,14 @@ public sealed class GUICounter : Component
 
     public void SetText(int value)
     {
-        if (Parsed(1) is { } format)
-        {
-            try
-            {
-                int written;
-                while (!_chars.AsSpan().TryWrite(CultureInfo.InvariantCulture, format, out written, value))
-                    _chars = new char[_chars.Length * 2];
-                _label?.SetText(_chars.AsSpan(0, written));
-                return;
-            }
-            catch (FormatException)
-            {
-                // A format item the number does not know ("{0:Q}"): shown plainly below.
-            }
-        }
-        Write(TextFormat.TryApply(_format, out var text, value), text);
+        if (!_formatter.TryWrite(_label, _format, value))
+            Write(TextFormat.TryApply(_format, out var text, value), text);
     }
 
     public void SetText(int value1, int value2)
     {
-        if (Parsed(2) is { } format)
-        {
-            try
-            {
-                int written;
-                while (!_chars.AsSpan().TryWrite(CultureInfo.InvariantCulture, format, out written, value1, value2))
-                    _chars = new char[_chars.Length * 2];
-                _label?.SetText(_chars.AsSpan(0, written));
-                return;
-            }
-            catch (FormatException)
-            {
-                // A format item the number does not know ("{0:Q}"): shown plainly below.
-            }
-        }
-        Write(TextFormat.TryApply(_format, out var text, value1, value2), text);
+        if (!_formatter.TryWrite(_label, _format, value1, value2))
+            Write(TextFormat.TryApply(_format, out var text, value1, value2), text);
     }
 
     public void SetText(string value)
@@ -81,24 +47,6 @@ public sealed class GUICounter : Component
 
     /// <summary>Nothing to translate: the format comes from the scene.</summary>
     public void Localization() { }
-
-    /// <summary>The format when it is sound and asks for no more than <paramref name="values"/> values.</summary>
-    private CompositeFormat? Parsed(int values)
-    {
-        if (!ReferenceEquals(_parsedFrom, _format))
-        {
-            _parsedFrom = _format;
-            try
-            {
-                _parsed = _format == null ? null : CompositeFormat.Parse(_format);
-            }
-            catch (FormatException)
-            {
-                _parsed = null;
-            }
-        }
-        return _parsed != null && _parsed.MinimumArgumentCount <= values ? _parsed : null;
-    }
 
     private void Write(bool formatted, string text)
     {

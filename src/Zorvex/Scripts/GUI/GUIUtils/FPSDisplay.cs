@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zorvex;
 
 /// <summary>
-/// The debug overlay: the smoothed frame time with its rate, and the current path's speeds. Texts are rebuilt only
-/// when what they show changes, so a steady overlay costs nothing per frame.
+/// The debug overlay: the smoothed frame time with its rate, and the current path's speeds. Texts are rewritten only
+/// when what they show changes, into the labels' own reused characters.
 /// </summary>
 public sealed class FPSDisplay : Component
 {
@@ -22,6 +22,10 @@ public sealed class FPSDisplay : Component
     private double _shownMilliseconds = double.NaN;
     private double _shownRate = double.NaN;
     private (float Speed, float Increase, float Max)? _shownSpeeds;
+
+    // The overlay's texts change on almost every frame of play it is shown in: written without new strings.
+    private readonly LabelFormatter _frameTimeText = new();
+    private readonly LabelFormatter _speedsText = new();
 
     protected internal override void Update()
     {
@@ -42,7 +46,10 @@ public sealed class FPSDisplay : Component
             return;
         _shownMilliseconds = milliseconds;
         _shownRate = rate;
-        TextFormat.TryApply(World.Services.Localization.Get(FrameTimeTerm), out var text, deltaTime * 1000f, 1f / deltaTime);
+        var format = World.Services.Localization.Get(FrameTimeTerm);
+        if (_frameTimeText.TryWrite(_frameTimeLabel, format, deltaTime * 1000f, 1f / deltaTime))
+            return;
+        TextFormat.TryApply(format, out var text, deltaTime * 1000f, 1f / deltaTime);
         _frameTimeLabel.Text = text;
     }
 
@@ -54,8 +61,10 @@ public sealed class FPSDisplay : Component
         if (_shownSpeeds == speeds)
             return;
         _shownSpeeds = speeds;
-        TextFormat.TryApply(World.Services.Localization.Get(SpeedsTerm), out var text,
-            Plain(path.BallsSpeed), Plain(path.IncreaseSpeed), Plain(path.MaxSpeed));
+        var format = World.Services.Localization.Get(SpeedsTerm);
+        if (_speedsText.TryWrite(_speedDataLabel, format, path.BallsSpeed, path.IncreaseSpeed, path.MaxSpeed))
+            return;
+        TextFormat.TryApply(format, out var text, Plain(path.BallsSpeed), Plain(path.IncreaseSpeed), Plain(path.MaxSpeed));
         _speedDataLabel.Text = text;
     }
 
