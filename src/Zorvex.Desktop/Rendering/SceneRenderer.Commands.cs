@@ -155,7 +155,7 @@ internal sealed partial class SceneRenderer
         {
             // Made outside the frame's target: making a picture leaves no target bound.
             Raylib.EndTextureMode();
-            _composed = Raylib.LoadRenderTexture((int)W, (int)H);
+            _composed = ColourTarget.Load((int)W, (int)H);
             Raylib.SetTextureFilter(_composed.Texture, TextureFilter.Point);
             Raylib.BeginTextureMode(target);
         }
