@@ -110,6 +110,22 @@ internal sealed partial class SceneRenderer
             Raylib.EndBlendMode();
     }
 
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int ColorBufferBit = 0x4000;
+
+    // Raylib-cs declares this one without its arguments.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    /// <summary>The composed picture into the target byte for byte: a framebuffer copy of the same size, no filtering.</summary>
+    private void CopyComposed(RenderTexture2D target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _composed.Id);
+        BlitFramebuffer(0, 0, (int)W, (int)H, 0, 0, (int)W, (int)H, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+    }
+
     /// <summary>
     /// Draws the main camera's frame into <paramref name="target"/> (a picture of the virtual screen's size, already
     /// the current target): what an opaque full-screen layer hides is left out, and the layers that stay the same
@@ -151,11 +167,7 @@ internal sealed partial class SceneRenderer
             Raylib.EndTextureMode();
             Raylib.BeginTextureMode(target);
         }
-        // A copy, not a blend: every channel as composed, at the same pixels.
-        Rlgl.SetBlendFactors(1, 0, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        Raylib.DrawTexturePro(_composed.Texture, new Rectangle(0, 0, W, -H), new Rectangle(0, 0, W, H), Vector2.Zero, 0, RColor.White);
-        Raylib.EndBlendMode();
+        CopyComposed(target);
         // Where calls among the held ones changed, the frame is drawn again from its base, clipped to their boxes.
         var boxes = _cache.Boxes;
         for (var i = 0; i < boxes.Count; i++)
