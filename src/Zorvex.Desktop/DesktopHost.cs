@@ -29,6 +29,7 @@ internal sealed class DesktopHost : IDisposable
     private TextRenderer? _text;
     private SceneRenderer? _renderer;
     private RaylibAudioOutput? _audio;
+    private Task<IAudioOutput>? _opening;
     private GameSession? _session;
     private World? _gallery;
     private DemoPlayer? _demo;
@@ -165,7 +166,18 @@ internal sealed class DesktopHost : IDisposable
         var facesClock = Stopwatch.StartNew();
         var fonts = TextRenderer.Prepare(_options.DataDirectory ?? FileStore.DefaultDirectory());
         fonts.ContinueWith(_ => _startup?.Aside("font faces", facesClock), TaskScheduler.Default);
-        // The game's tables are read at once, while the worker below opens the sound device (both are slow cold).
+        // The sound device is opened beside the scene: the scene's sounds wait for it (LateAudioOutput).
+        if (!_options.Gallery)
+        {
+            _opening = Task.Factory.StartNew(() =>
+            {
+                var clock = Stopwatch.StartNew();
+                var audio = _audio = RaylibAudioOutput.TryCreate();
+                _startup?.Aside("sound", clock);
+                return (IAudioOutput?)audio ?? SilentAudioOutput.Instance;
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        // The game's tables are read at once on a thread of their own (slow cold).
         Task.Factory.StartNew(() => (TermTable.Terms, LevelTable.Levels), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // The game logic never draws, so its scene is built and its first step run while the window opens; what
         // it needs of the window (the effects, the drawing) is handed to the world once both are there.
@@ -182,15 +194,13 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// The sound device, the game's scene and its first step (drawn by the window's thread); runs on a worker while
+    /// The game's scene and its first step (drawn by the window's thread); runs on a worker while
     /// the window opens. The first step is the loop's first, a frame's step like any other; the pointer is not set
     /// for it, as there is no window to point into yet (a press cannot come before the window shows).
     /// </summary>
     private GameSession BuildSession()
     {
         var clock = Stopwatch.StartNew();
-        _audio = RaylibAudioOutput.TryCreate();
-        _startup?.Aside("sound", clock);
         var seed = _options.Seed ?? Environment.TickCount;
         var session = _replays.StartSession(seed, OpenStore, Hook, _options.NoVideos);
         _startup?.Aside("scene", clock);
@@ -239,6 +249,8 @@ internal sealed class DesktopHost : IDisposable
         if (_session.World != drawn)
             _audio?.ForgetSources();
         AttachWindow(_session.World);
+        // The device is open by now (the first step waited for it if it played anything): no more waiting calls.
+        _session.World.Services.Audio = _opening!.GetAwaiter().GetResult();
         _session.Reloaded += _ => _audio?.ForgetSources();
         FirstFrameShown();
         return _lastAtFirstStep || _session.World.QuitRequested || _replays.Finished(_session) || _rippleCheck is { Finished: true };
@@ -265,7 +277,10 @@ internal sealed class DesktopHost : IDisposable
     private void Hook(World world)
     {
         // Without a sound device nothing is recorded either: a long session must not keep every sound played.
-        world.Services.Audio = (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
+        if (_opening is { IsCompleted: false } opening)
+            world.Services.Audio = new LateAudioOutput(opening);
+        else
+            world.Services.Audio = _opening?.Result ?? (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
         world.Services.StorePage = new DesktopStorePage(world.Services.Links);
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
@@ -565,6 +580,7 @@ internal sealed class DesktopHost : IDisposable
             _firstStep.Release();
             if (_session == null && _scene != null)
                 _session = _scene.GetAwaiter().GetResult();
+            _opening?.Wait();
             if (_session != null && !_replays.Replaying)
                 _window?.Save(_session.Store);
             // The store is flushed here, whatever ended the loop.
