@@ -37,17 +37,19 @@ public sealed class GUIControllerTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void Each_lost_game_shows_the_stored_scheme_and_stores_the_next()
+    public void Launch_shows_the_stored_scheme_and_every_lost_game_changes_it()
     {
         _world.Frame();
         Assert.Equal(Palette[3], _camera.to);
 
+        // The first game over of a session used to tween to the scheme already on screen.
         _gui.ChangeBackgroundColor(true);
-        Assert.Equal(Palette[3], _camera.to);
+        Assert.Equal(Palette[3], _camera.from);
+        Assert.Equal(Palette[0], _camera.to);
         Assert.Equal(0, SavingData.GetData(SavingData.ENVIRONMENT_COLOR));
 
         _gui.ChangeBackgroundColor(true);
-        Assert.Equal(Palette[0], _camera.to);
+        Assert.Equal(Palette[1], _camera.to);
         Assert.Equal(1, SavingData.GetData(SavingData.ENVIRONMENT_COLOR));
     }
 

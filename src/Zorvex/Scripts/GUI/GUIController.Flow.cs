@@ -214,6 +214,15 @@ public sealed partial class GUIController
         var shadowy = _colorManager?._guiShadowyColors;
         if (colors == null || colors.Length == 0)
             return;
+        // Advance before showing: the scheme shown at launch is the stored one, so showing it again at the first
+        // game over would change nothing. The stored values stay the same sequence as before.
+        if (changeColor)
+        {
+            _currentBackgroundColor += 1;
+            if (_currentBackgroundColor >= colors.Length)
+                _currentBackgroundColor = 0;
+            SavingData.SetData(SavingData.ENVIRONMENT_COLOR, _currentBackgroundColor);
+        }
         var index = Math.Clamp(_currentBackgroundColor, 0, colors.Length - 1);
         foreach (var tween in _backgroundsTweenColors)
         {
@@ -238,13 +247,6 @@ public sealed partial class GUIController
             _cameraTweenColor.to = colors[index];
             _cameraTweenColor.ResetToBeginning();
             _cameraTweenColor.PlayForward();
-        }
-        if (changeColor)
-        {
-            _currentBackgroundColor += 1;
-            if (_currentBackgroundColor >= colors.Length)
-                _currentBackgroundColor = 0;
-            SavingData.SetData(SavingData.ENVIRONMENT_COLOR, _currentBackgroundColor);
         }
     }
 
