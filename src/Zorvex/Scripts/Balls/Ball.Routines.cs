@@ -48,39 +48,4 @@ public sealed partial class Ball
 
         protected override void Clear() => _ball = null;
     }
-
-    /// <summary>A shot that has not joined the chain after its time is lost.</summary>
-    private sealed class LifetimeRoutine : PooledRoutine<LifetimeRoutine>
-    {
-        private Ball? _ball;
-        private float _delay;
-
-        public static LifetimeRoutine Make(Ball ball, float delay)
-        {
-            var r = Rent();
-            r._ball = ball;
-            r._delay = delay;
-            return r;
-        }
-
-        public override bool MoveNext()
-        {
-            if (State == 0)
-            {
-                State = 1;
-                Current = Wait.Seconds(_delay);
-                return true;
-            }
-            if (State != 1)
-                return false;
-            State = 2;
-            var ball = _ball!;
-            if (!ball._mustBeDestroyed)
-                return false;
-            ball.LoseShot();
-            return false;
-        }
-
-        protected override void Clear() => _ball = null;
-    }
 }

@@ -110,7 +110,12 @@ public sealed partial class Ball
         return best >= 1f ? to : from + (to - from) * best;
     }
 
-    public IEnumerator SelfDestroyCoroutine(float delay) => LifetimeRoutine.Make(this, delay);
+    public IEnumerator SelfDestroyCoroutine(float delay) => DelayedCall<Ball>.Make(delay, this, static ball =>
+    {
+        // A shot that has not joined the chain after its time is lost.
+        if (ball._mustBeDestroyed)
+            ball.LoseShot();
+    });
 
     /// <summary>The shot is gone without joining: destroy it and let the chain go on.</summary>
     private void LoseShot()

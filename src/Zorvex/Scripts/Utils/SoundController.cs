@@ -118,46 +118,12 @@ public sealed class SoundController : MonoSingleton<SoundController>
 
     /// <summary>A one-shot after a delay; a reusable routine, as a new best score asks for two in play.</summary>
     private IEnumerator StartPlayOneShotClip(int numberAudiosource, int numberClip, float delay) =>
-        DelayedOneShot.Make(this, numberAudiosource, numberClip, delay);
-
-    private sealed class DelayedOneShot : PooledRoutine<DelayedOneShot>
-    {
-        private SoundController? _sound;
-        private int _source;
-        private int _clip;
-        private float _delay;
-
-        public static DelayedOneShot Make(SoundController sound, int source, int clip, float delay)
+        DelayedCall<(SoundController Sound, int Source, int Clip)>.Make(delay, (this, numberAudiosource, numberClip), static shot =>
         {
-            var r = Rent();
-            r._sound = sound;
-            r._source = source;
-            r._clip = clip;
-            r._delay = delay;
-            return r;
-        }
-
-        public override bool MoveNext()
-        {
-            switch (State)
-            {
-                case 0:
-                    State = 1;
-                    Current = Wait.Seconds(_delay);
-                    return true;
-                case 1:
-                    State = 2;
-                    // The switch is not asked again: a one-shot promised before it was turned off still sounds, at volume 0.
-                    if (_sound!.Source(_source) is { } source && _sound.Clip(_clip) is { } clip)
-                        source.PlayOneShot(clip);
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        protected override void Clear() => _sound = null;
-    }
+            // The switch is not asked again: a one-shot promised before it was turned off still sounds, at volume 0.
+            if (shot.Sound.Source(shot.Source) is { } source && shot.Sound.Clip(shot.Clip) is { } clip)
+                source.PlayOneShot(clip);
+        });
 
     private IEnumerator StartPlayLoopClip(int number)
     {

@@ -25,38 +25,5 @@ public sealed class BlinkSprite : WidgetBlinker
     protected override void Show(Widget widget) => widget.Alpha = 1f;
 
     /// <summary>Stops the blinking after <paramref name="delay"/>; a reusable routine, as a new best score starts one in play.</summary>
-    public IEnumerator StopedBlink(float delay) => StopRoutine.Make(this, delay);
-
-    private sealed class StopRoutine : PooledRoutine<StopRoutine>
-    {
-        private BlinkSprite? _blink;
-        private float _delay;
-
-        public static StopRoutine Make(BlinkSprite blink, float delay)
-        {
-            var r = Rent();
-            r._blink = blink;
-            r._delay = delay;
-            return r;
-        }
-
-        public override bool MoveNext()
-        {
-            switch (State)
-            {
-                case 0:
-                    State = 1;
-                    Current = Wait.Seconds(_delay);
-                    return true;
-                case 1:
-                    State = 2;
-                    _blink!.StopBlink();
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        protected override void Clear() => _blink = null;
-    }
+    public IEnumerator StopedBlink(float delay) => DelayedCall<BlinkSprite>.Make(delay, this, static blink => blink.StopBlink());
 }

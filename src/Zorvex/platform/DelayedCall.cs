@@ -1,0 +1,45 @@
+namespace Zorvex.Platform;
+
+/// <summary>
+/// A reusable routine that waits a time and then makes one call: the shape of most small timed tasks. Pass a static
+/// lambda (the compiler keeps one delegate for it) and put what it needs in <typeparamref name="TState"/>, so that
+/// starting one makes nothing new.
+/// </summary>
+public sealed class DelayedCall<TState> : PooledRoutine<DelayedCall<TState>>
+{
+    private TState? _state;
+    private Action<TState>? _call;
+    private float _delay;
+
+    public static DelayedCall<TState> Make(float delay, TState state, Action<TState> call)
+    {
+        var r = Rent();
+        r._delay = delay;
+        r._state = state;
+        r._call = call;
+        return r;
+    }
+
+    public override bool MoveNext()
+    {
+        switch (State)
+        {
+            case 0:
+                State = 1;
+                Current = Wait.Seconds(_delay);
+                return true;
+            case 1:
+                State = 2;
+                _call!(_state!);
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    protected override void Clear()
+    {
+        _state = default;
+        _call = null;
+    }
+}
