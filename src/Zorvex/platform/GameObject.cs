@@ -184,16 +184,8 @@ public sealed class GameObject
         {
             if (!o._activeSelf)
                 return false;
-            var os = o._localScale;
-            p = new Vec3(p.X * os.X, p.Y * os.Y, p.Z * os.Z);
-            if (o._localRotation != 0)
-            {
-                var rad = o._localRotation * (MathF.PI / 180f);
-                var (sin, cos) = MathF.SinCos(rad);
-                p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
-            }
-            p += o._localPosition;
-            s *= os;
+            p = o.FromLocal(p);
+            s *= o._localScale;
         }
         if (IsDestroyed)
             return false;
@@ -223,18 +215,23 @@ public sealed class GameObject
         // Up through every ancestor in turn: scale, turn, move.
         var p = local;
         for (var o = this; o != null; o = o._parent)
-        {
-            var s = o._localScale;
-            p = new Vec3(p.X * s.X, p.Y * s.Y, p.Z * s.Z);
-            if (o._localRotation != 0)
-            {
-                var rad = o._localRotation * (MathF.PI / 180f);
-                var (sin, cos) = MathF.SinCos(rad);
-                p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
-            }
-            p += o._localPosition;
-        }
+            p = o.FromLocal(p);
         return p;
+    }
+
+    /// <summary>A point in this object's space, in its parent's: scaled, turned, moved.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private Vec3 FromLocal(Vec3 p)
+    {
+        var s = _localScale;
+        p = new Vec3(p.X * s.X, p.Y * s.Y, p.Z * s.Z);
+        if (_localRotation != 0)
+        {
+            var rad = _localRotation * (MathF.PI / 180f);
+            var (sin, cos) = MathF.SinCos(rad);
+            p = new Vec3(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos, p.Z);
+        }
+        return p + _localPosition;
     }
 
     public Vec3 InverseTransformPoint(Vec3 world)
