@@ -319,9 +319,10 @@ public sealed class GameObject
             if (w is Panel p)
                 FirstPanel ??= p;
         }
-        else if (c is Rigidbody2D body)
+        else if (c is Rigidbody2D body && FirstBody == null)
         {
-            FirstBody ??= body;
+            FirstBody = body;
+            World.Physics.BodyChanged(this);
         }
         if (c.CountsAsContactListener)
             ContactListenerChanged(1);
@@ -392,7 +393,12 @@ public sealed class GameObject
             ContactListenerChanged(-1);
         FirstWidget = GetComponent<Widget>();
         FirstPanel = GetComponent<Panel>();
-        FirstBody = GetComponent<Rigidbody2D>();
+        var body = GetComponent<Rigidbody2D>();
+        if (body != FirstBody)
+        {
+            FirstBody = body;
+            World.Physics.BodyChanged(this);
+        }
     }
 
     internal void MarkDestroyed()

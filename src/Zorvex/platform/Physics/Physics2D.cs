@@ -31,6 +31,8 @@ public sealed class Physics2D
     {
         if (_colliders.Contains(c))
             return;
+        c.Physics = this;
+        c.PhysicsSlot = _colliders.Count;
         _colliders.Add(c);
         // Room for every collider being live and touching two others, made while the scene grows, so that a busier
         // field in play (a longer chain) grows nothing.
@@ -40,6 +42,9 @@ public sealed class Physics2D
             Array.Resize(ref _shapes, Math.Max(n, _shapes.Length * 2));
             Array.Resize(ref _previousShapes, _shapes.Length);
         }
+        if (_sources.Length < n)
+            Array.Resize(ref _sources, _shapes.Length);
+        _dirty.EnsureCapacity(n);
         _startedListening.EnsureCapacity(n);
         _madeUp.EnsureCapacity(2 * n);
         _pairs.EnsureCapacity(2 * n);
@@ -47,11 +52,120 @@ public sealed class Physics2D
         _pairColliders.EnsureCapacity(2 * n);
         _sorted.EnsureCapacity(2 * n);
         _ended.EnsureCapacity(2 * n);
+        ShapeChanged(c);
     }
 
-    internal void Unregister(Collider2D c) => _colliders.Remove(c);
+    internal void Unregister(Collider2D c)
+    {
+        if (!_colliders.Remove(c))
+            return;
+        c.Physics = null;
+        c.PhysicsSlot = -1;
+        _sourcesStale = true;
+    }
 
-    internal void DropDestroyed() => _colliders.RemoveAll(c => c.IsDestroyed);
+    internal void DropDestroyed()
+    {
+        if (_colliders.RemoveAll(static c => c.IsDestroyed) > 0)
+            _sourcesStale = true;
+    }
+
+    // What a collider's shape is made of besides its object's place (its flags, offset, size, its body's flags) is
+    // kept here between steps, beside a reference to its object: a step then reads each collider's object, and
+    // neither the collider nor its body, unless their setters said that something changed.
+    private struct ShapeSource
+    {
+        public GameObject Owner;
+        public Collider2D Collider;
+        public Vec2 Offset;
+
+        // The radius (in X) of a circle, the size of a box.
+        public Vec2 Size;
+        public ShapeKind Kind;
+
+        // Enabled, and its body (if any) simulated and enabled.
+        public bool Eligible;
+        public bool HasBody;
+        public bool IsTrigger;
+        public int Id;
+    }
+
+    private enum ShapeKind : byte
+    {
+        Circle,
+        Box,
+        Other,
+    }
+
+    private ShapeSource[] _sources = new ShapeSource[256];
+    private readonly List<Collider2D> _dirty = new();
+
+    // The colliders were removed or reordered: every source is taken again.
+    private bool _sourcesStale;
+
+    /// <summary>Something the step keeps of a collider (flags, offset, size) has changed.</summary>
+    internal void ShapeChanged(Collider2D c)
+    {
+        if (c.ShapeDirty || _sourcesStale)
+            return;
+        c.ShapeDirty = true;
+        _dirty.Add(c);
+    }
+
+    /// <summary>An object's body has changed (added, removed, switched): its colliders are taken again.</summary>
+    internal void BodyChanged(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D { Physics: not null } c)
+                ShapeChanged(c);
+    }
+
+    private void RefreshSources()
+    {
+        if (_sourcesStale)
+        {
+            var count = _colliders.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = _colliders[i];
+                c.PhysicsSlot = i;
+                TakeSource(ref _sources[i], c);
+            }
+            // Drop what is left of removed colliders, so that they are not kept alive here.
+            Array.Clear(_sources, count, _sources.Length - count);
+            _sourcesStale = false;
+        }
+        else
+        {
+            foreach (var c in _dirty)
+                if (c.PhysicsSlot >= 0)
+                    TakeSource(ref _sources[c.PhysicsSlot], c);
+        }
+        foreach (var c in _dirty)
+            c.ShapeDirty = false;
+        _dirty.Clear();
+    }
+
+    private static void TakeSource(ref ShapeSource source, Collider2D c)
+    {
+        var go = c.gameObject;
+        var body = go.FirstBody;
+        source.Owner = go;
+        source.Collider = c;
+        source.Offset = c.Offset;
+        (source.Kind, source.Size) = c switch
+        {
+            CircleCollider2D circle => (ShapeKind.Circle, new Vec2(circle.Radius, 0)),
+            BoxCollider2D box => (ShapeKind.Box, box.Size),
+            _ => (ShapeKind.Other, default),
+        };
+        // Live as IsLive has it, but for the activity of the object, which changes too often to be kept.
+        source.Eligible = !c.IsDestroyed && c.enabled && (body == null || (body.Simulated && body.enabled));
+        source.HasBody = body != null;
+        source.IsTrigger = c.IsTrigger;
+        source.Id = c.ColliderId;
+    }
 
     // Pairs whose two objects have no component that could react (ContactListeners == 0 on both) are not followed:
     // delivering to them would do nothing. What the full walk would know of them is made up from the shapes of the
@@ -229,46 +343,50 @@ public sealed class Physics2D
 
     private void CollectLive(int filledBefore)
     {
-        var all = CollectionsMarshal.AsSpan(_colliders);
+        if (_sourcesStale || _dirty.Count > 0)
+            RefreshSources();
+        var sources = new ReadOnlySpan<ShapeSource>(_sources, 0, _colliders.Count);
         var shapes = _shapes;
         var n = 0;
         var listening = 0;
-        foreach (var c in all)
+        for (var k = 0; k < sources.Length; k++)
         {
-            // Live as IsLive has it: enabled on an active object, and its body (if any) simulated and enabled.
-            if (c.IsDestroyed || !c.enabled)
+            ref readonly var source = ref sources[k];
+            if (!source.Eligible)
                 continue;
-            var go = c.gameObject;
+            var go = source.Owner;
             if (!go.TryGetActivePlacement(out var position, out var scale))
                 continue;
-            var body = go.FirstBody;
-            if (body != null && !(body.Simulated && body.enabled))
-                continue;
             ref var shape = ref shapes[n++];
-            shape.Center = c.CenterAt(position, scale);
-            if (c is CircleCollider2D circle)
+            shape.Center = Collider2D.CenterAt(source.Offset, position, scale);
+            switch (source.Kind)
             {
-                var r = circle.RadiusAt(scale);
-                shape.Radius = r;
-                shape.Half = new Vec2(r, r);
+                case ShapeKind.Circle:
+                    var r = CircleCollider2D.RadiusAt(source.Size.X, scale);
+                    shape.Radius = r;
+                    shape.Half = new Vec2(r, r);
+                    break;
+                case ShapeKind.Box:
+                    shape.Radius = -1f;
+                    shape.Half = BoxCollider2D.HalfExtentsAt(source.Size, scale);
+                    break;
+                default:
+                    shape.Radius = -1f;
+                    shape.Half = source.Collider.HalfExtentsAt(scale);
+                    break;
             }
-            else
-            {
-                shape.Radius = -1f;
-                shape.Half = c.HalfExtentsAt(scale);
-            }
-            shape.HasBody = body != null;
-            shape.IsTrigger = c.IsTrigger;
+            shape.HasBody = source.HasBody;
+            shape.IsTrigger = source.IsTrigger;
             shape.Listens = go.ContactListeners > 0 || _followEveryPair;
             if (shape.Listens)
                 listening++;
-            shape.Id = c.ColliderId;
+            shape.Id = source.Id;
             // In a steady field each place holds the same collider step after step: the references are written
             // only when they change (a write of a reference costs more than a look).
-            if (!ReferenceEquals(shape.Collider, c))
+            if (!ReferenceEquals(shape.Collider, source.Collider))
             {
                 shape.Owner = go;
-                shape.Collider = c;
+                shape.Collider = source.Collider;
             }
         }
         // Drop the references of the longer tail of this array's last use, so that a destroyed collider is not kept alive here.
