@@ -15,10 +15,10 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
-    internal override Vec2 HalfExtentsAt(Vec3 scale) => HalfExtentsAt(_size, scale);
+    internal override Vec2 HalfExtentsAt(Vec2 scale) => HalfExtentsAt(_size, scale);
 
-    /// <summary>The world half extents of a box of this size on an object of this world scale.</summary>
-    internal static Vec2 HalfExtentsAt(Vec2 size, Vec3 scale) => new(MathF.Abs(size.X * scale.X) * 0.5f, MathF.Abs(size.Y * scale.Y) * 0.5f);
+    /// <summary>The world half extents of a box of this size on an object of this world scale (x and y).</summary>
+    internal static Vec2 HalfExtentsAt(Vec2 size, Vec2 scale) => Vec2.Abs(size * scale) * 0.5f;
 
     internal override bool Contains(Vec2 point)
     {

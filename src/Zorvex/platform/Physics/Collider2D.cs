@@ -64,21 +64,22 @@ public abstract class Collider2D : Component
     public Vec2 Center => CenterAt(gameObject.Position, gameObject.LossyScale);
 
     /// <summary>The centre for a given world position and scale of the object, for callers that have both at hand.</summary>
-    internal Vec2 CenterAt(Vec3 position, Vec3 scale) => CenterAt(_offset, position, scale);
+    internal Vec2 CenterAt(Vec3 position, Vec3 scale) => CenterAt(_offset, new Vec2(position.X, position.Y), new Vec2(scale.X, scale.Y));
 
-    /// <summary>The centre of a shape with this offset on an object at this world position and scale.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal static Vec2 CenterAt(Vec2 offset, Vec3 position, Vec3 scale) => new(position.X + offset.X * scale.X, position.Y + offset.Y * scale.Y);
+    /// <summary>The centre of a shape with this offset on an object at this world position and scale (x and y).</summary>
+    internal static Vec2 CenterAt(Vec2 offset, Vec2 position, Vec2 scale) => position + offset * scale;
 
     protected override void Awake() => World.Physics.Register(this);
 
     protected override void OnDestroy() => World.Physics.Unregister(this);
 
     /// <summary>Half extents of the axis-aligned bounds.</summary>
-    internal Vec2 HalfExtents => HalfExtentsAt(gameObject.LossyScale);
+    internal Vec2 HalfExtents => HalfExtentsAt(Plane(gameObject.LossyScale));
 
-    /// <summary>Half extents for a given world scale of the object.</summary>
-    internal abstract Vec2 HalfExtentsAt(Vec3 scale);
+    private protected static Vec2 Plane(Vec3 v) => new(v.X, v.Y);
+
+    /// <summary>Half extents for a given world scale of the object (x and y).</summary>
+    internal abstract Vec2 HalfExtentsAt(Vec2 scale);
 
     internal abstract bool Overlaps(Collider2D other);
 

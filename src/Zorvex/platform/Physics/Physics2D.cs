@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Zorvex.Platform;
 
@@ -43,7 +45,13 @@ public sealed class Physics2D
             Array.Resize(ref _previousShapes, _shapes.Length);
         }
         if (_sources.Length < n)
+        {
             Array.Resize(ref _sources, _shapes.Length);
+            Array.Resize(ref _slow, _shapes.Length);
+            Array.Resize(ref _centerX, _shapes.Length);
+            Array.Resize(ref _centerY, _shapes.Length);
+            Array.Resize(ref _radius, _shapes.Length);
+        }
         _dirty.EnsureCapacity(n);
         _startedListening.EnsureCapacity(n);
         _madeUp.EnsureCapacity(2 * n);
@@ -327,10 +335,13 @@ public sealed class Physics2D
         public Vec2 Center;
         public Vec2 Half;
         public float Radius;
+        public int Id;
+
+        // Where its collider is among the sources.
+        public int Source;
         public bool HasBody;
         public bool IsTrigger;
         public bool Listens;
-        public int Id;
         public GameObject Owner;
         public Collider2D Collider;
     }
@@ -341,52 +352,80 @@ public sealed class Physics2D
     private int _previousCount;
     private int _listening;
 
+    // The centres and radii (-1 for a box) of this step's shapes again, each in an array of its own, so that the
+    // few listeners are tested against everyone several shapes at a time.
+    private float[] _centerX = new float[256];
+    private float[] _centerY = new float[256];
+    private float[] _radius = new float[256];
+
+    // The live shapes that listen, as long as there are few enough to test each against everyone.
+    private const int FewListeners = 16;
+    private readonly int[] _listeners = new int[FewListeners];
+
+    // Sources whose objects are not right under an unturned root, or whose shapes are neither circles nor boxes:
+    // taken after the others, out of the quick loop.
+    private int[] _slow = new int[256];
+
+    // How many colliders ahead an object is fetched; its place (parent, flags, position, scale) lies in its first three lines.
+    private const int PrefetchAhead = 8;
+
     private void CollectLive(int filledBefore)
     {
         if (_sourcesStale || _dirty.Count > 0)
             RefreshSources();
         var sources = new ReadOnlySpan<ShapeSource>(_sources, 0, _colliders.Count);
-        var shapes = _shapes;
         var n = 0;
         var listening = 0;
+        var slow = 0;
+        var refsDiffer = false;
         for (var k = 0; k < sources.Length; k++)
         {
+            // The objects lie far apart in memory: the places of the ones a few steps ahead are fetched meanwhile.
+            if (k + PrefetchAhead < sources.Length)
+                MemoryHints.Prefetch(sources[k + PrefetchAhead].Owner, 3);
             ref readonly var source = ref sources[k];
             if (!source.Eligible)
                 continue;
-            var go = source.Owner;
-            if (!go.TryGetActivePlacement(out var position, out var scale))
+            var placement = source.Owner.TryGetShortPlacement(out var position, out var scale);
+            if (placement != GameObject.Placement.Placed || source.Kind == ShapeKind.Other)
+            {
+                if (placement != GameObject.Placement.Inactive)
+                    _slow[slow++] = k;
                 continue;
-            ref var shape = ref shapes[n++];
-            shape.Center = Collider2D.CenterAt(source.Offset, position, scale);
-            switch (source.Kind)
-            {
-                case ShapeKind.Circle:
-                    var r = CircleCollider2D.RadiusAt(source.Size.X, scale);
-                    shape.Radius = r;
-                    shape.Half = new Vec2(r, r);
-                    break;
-                case ShapeKind.Box:
-                    shape.Radius = -1f;
-                    shape.Half = BoxCollider2D.HalfExtentsAt(source.Size, scale);
-                    break;
-                default:
-                    shape.Radius = -1f;
-                    shape.Half = source.Collider.HalfExtentsAt(scale);
-                    break;
             }
-            shape.HasBody = source.HasBody;
-            shape.IsTrigger = source.IsTrigger;
-            shape.Listens = go.ContactListeners > 0 || _followEveryPair;
-            if (shape.Listens)
-                listening++;
-            shape.Id = source.Id;
-            // In a steady field each place holds the same collider step after step: the references are written
-            // only when they change (a write of a reference costs more than a look).
-            if (!ReferenceEquals(shape.Collider, source.Collider))
+            var half = source.Kind == ShapeKind.Circle ? default : BoxCollider2D.HalfExtentsAt(source.Size, scale);
+            Take(in source, k, n, position, scale, half, ref listening, ref refsDiffer);
+            n++;
+        }
+        for (var i = 0; i < slow; i++)
+        {
+            var k = _slow[i];
+            ref readonly var source = ref sources[k];
+            if (!source.Owner.TryGetActivePlacement(out var position, out var scale))
+                continue;
+            var half = source.Kind switch
             {
-                shape.Owner = go;
-                shape.Collider = source.Collider;
+                ShapeKind.Circle => default,
+                ShapeKind.Box => BoxCollider2D.HalfExtentsAt(source.Size, scale),
+                _ => source.Collider.HalfExtentsAt(scale),
+            };
+            Take(in source, k, n, position, scale, half, ref listening, ref refsDiffer);
+            n++;
+        }
+        var shapes = _shapes;
+        // In a steady field each place holds the same collider step after step: the references are written only
+        // where they changed (writing a reference costs a call, and a call in the loop above would slow all of it).
+        if (refsDiffer)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                ref var shape = ref shapes[i];
+                ref readonly var source = ref sources[shape.Source];
+                if (!ReferenceEquals(shape.Collider, source.Collider))
+                {
+                    shape.Owner = source.Owner;
+                    shape.Collider = source.Collider;
+                }
             }
         }
         // Drop the references of the longer tail of this array's last use, so that a destroyed collider is not kept alive here.
@@ -396,22 +435,53 @@ public sealed class Physics2D
         _listening = listening;
     }
 
+    /// <summary>Writes the shape of a live collider at place <paramref name="n"/> (its references only if they are already right).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Take(in ShapeSource source, int k, int n, Vec2 position, Vec2 scale, Vec2 boxHalf, ref int listening, ref bool refsDiffer)
+    {
+        ref var shape = ref _shapes[n];
+        var center = Collider2D.CenterAt(source.Offset, position, scale);
+        shape.Center = center;
+        float radius;
+        if (source.Kind == ShapeKind.Circle)
+        {
+            radius = CircleCollider2D.RadiusAt(source.Size.X, scale);
+            shape.Half = new Vec2(radius, radius);
+        }
+        else
+        {
+            radius = -1f;
+            shape.Half = boxHalf;
+        }
+        shape.Radius = radius;
+        _centerX[n] = center.X;
+        _centerY[n] = center.Y;
+        _radius[n] = radius;
+        shape.Id = source.Id;
+        shape.Source = k;
+        shape.HasBody = source.HasBody;
+        shape.IsTrigger = source.IsTrigger;
+        var listens = source.Owner.ContactListeners > 0 || _followEveryPair;
+        shape.Listens = listens;
+        if (listens)
+        {
+            if (listening < FewListeners)
+                _listeners[listening] = n;
+            listening++;
+        }
+        refsDiffer |= !ReferenceEquals(shape.Collider, source.Collider);
+    }
+
     private void FindPairs()
     {
         var count = _liveCount;
         var shapes = _shapes;
         // A few listeners (the usual field: a trap and a ball in flight among a long chain) are tested against
         // everyone; many go through the grid.
-        if (_listening <= 16)
+        if (_listening <= FewListeners)
         {
-            for (var i = 0; i < count; i++)
-            {
-                if (!shapes[i].Listens)
-                    continue;
-                for (var j = 0; j < count; j++)
-                    if (Touch(shapes, i, j))
-                        Add(_pairs, in shapes[i], in shapes[j]);
-            }
+            for (var l = 0; l < _listening; l++)
+                TestAgainstEveryone(_listeners[l]);
             return;
         }
 
@@ -455,6 +525,45 @@ public sealed class Physics2D
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Tests one shape against every live shape. For a circle, what Touch tests first between two circles (the
+    /// overlap, with the same operations) is done for several shapes at once; only the ones that pass, and every
+    /// box, go on to Touch itself.
+    /// </summary>
+    private void TestAgainstEveryone(int i)
+    {
+        var count = _liveCount;
+        var shapes = _shapes;
+        ref readonly var a = ref shapes[i];
+        var j = 0;
+        if (a.Radius >= 0)
+        {
+            var ax = Vector256.Create(a.Center.X);
+            var ay = Vector256.Create(a.Center.Y);
+            var ar = Vector256.Create(a.Radius);
+            ref var xs = ref MemoryMarshal.GetArrayDataReference(_centerX);
+            ref var ys = ref MemoryMarshal.GetArrayDataReference(_centerY);
+            ref var rs = ref MemoryMarshal.GetArrayDataReference(_radius);
+            for (; j + Vector256<float>.Count <= count; j += Vector256<float>.Count)
+            {
+                var r = Vector256.LoadUnsafe(ref rs, (nuint)j);
+                var dx = ax - Vector256.LoadUnsafe(ref xs, (nuint)j);
+                var dy = ay - Vector256.LoadUnsafe(ref ys, (nuint)j);
+                var sum = ar + r;
+                var near = Vector256.LessThan(dx * dx + dy * dy, sum * sum) | ~Vector256.GreaterThanOrEqual(r, Vector256<float>.Zero);
+                for (var bits = near.ExtractMostSignificantBits(); bits != 0; bits &= bits - 1)
+                {
+                    var b = j + BitOperations.TrailingZeroCount(bits);
+                    if (Touch(shapes, i, b))
+                        Add(_pairs, in a, in shapes[b]);
+                }
+            }
+        }
+        for (; j < count; j++)
+            if (Touch(shapes, i, j))
+                Add(_pairs, in a, in shapes[j]);
     }
 
     private void TestPair(int i, int j)
