@@ -80,8 +80,12 @@ public sealed partial class BezierPathController
         try
         {
             var spacing = Spacing;
-            foreach (var ball in CollectionsMarshal.AsSpan(copy))
+            var chain = BallSequence;
+            var fromChain = ReferenceEquals(balls, chain);
+            var span = CollectionsMarshal.AsSpan(copy);
+            for (var k = 0; k < span.Length; k++)
             {
+                var ball = span[k];
                 if (IsGone(ball))
                     continue;
                 if (!ball.MustMove)
@@ -96,7 +100,16 @@ public sealed partial class BezierPathController
                         break;
                     ball.MustMove = true;
                 }
-                MoveBallForward(ball, length);
+                // Read from the chain at its own slot, the ball is a member: no need to look for it.
+                if (fromChain && k < chain.Count && ReferenceEquals(chain[k], ball))
+                {
+                    ball.ChainSlot = k;
+                    MoveMemberForward(ball, length);
+                }
+                else if (InChain(ball))
+                {
+                    MoveMemberForward(ball, length);
+                }
             }
         }
         finally
@@ -113,14 +126,37 @@ public sealed partial class BezierPathController
     {
         if (IsGone(ball) || !InChain(ball))
             return;
+        MoveMemberForward(ball, length);
+    }
+
+    /// <summary>The forward move of a ball known to be in the chain.</summary>
+    private void MoveMemberForward(Ball ball, float length)
+    {
         var nodes = PathNodes;
         if (nodes.Count == 0 || length <= 0)
             return;
         var go = ball.gameObject;
         var cur = go.Position;
-        var i = NodeIndex(ball);
-        var d = 0f;
+        EnsureLengthCache();
         var path = CollectionsMarshal.AsSpan(nodes);
+        // The next node's index as NodeIndex(ball) finds it. When the ball's record already names that node bit for
+        // bit, setting it again to the same node would write what is there, so the write (and its look-up) is left out.
+        var slot = ball.NodeSlot;
+        var next = ball.NextNode;
+        int i;
+        var recorded = false;
+        if (ball.NodeStamp == _stamp && (uint)slot < (uint)path.Length && path[slot].Equals(next))
+        {
+            i = slot;
+            recorded = SameBits(path[slot], next);
+        }
+        else
+        {
+            i = NodeIndex(ball);
+        }
+        var d = 0f;
+        // The node the ball ends up before; only the last one set counts, so it is set once at the end.
+        var reached = -1;
         // Rounding may leave d a hair short of length after the last partial step; a few extra rounds settle it.
         for (var rounds = 0; rounds < path.Length + 8; rounds++)
         {
@@ -147,12 +183,19 @@ public sealed partial class BezierPathController
             var direction = dist <= 1e-5f ? Vec3.Zero : toNode / dist;
             cur += r * direction;
             d += r;
-            SetNextNode(ball, i);
+            reached = i;
             if (!(d < length))
                 break;
         }
+        if (reached >= 0 && !(recorded && reached == slot))
+            SetNextNode(ball, reached);
         go.Position = cur;
     }
+
+    private static bool SameBits(Vec3 a, Vec3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     public void MoveBallBackward(Ball ball, float length)
     {
