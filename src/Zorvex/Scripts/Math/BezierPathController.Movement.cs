@@ -170,7 +170,9 @@ public sealed partial class BezierPathController
             var node = path[i];
             // The distance to the node, once: it is both the step's length and the direction's divisor.
             var toNode = node - cur;
-            var dist = toNode.Length();
+            // Length() written out: the same products and sums in the same order, without the processor's slow
+            // dot-product instruction, which sits on the longest chain of the move.
+            var dist = MathF.Sqrt(toNode.X * toNode.X + toNode.Y * toNode.Y + toNode.Z * toNode.Z);
             var e = d + dist;
             if (e < length)
             {
