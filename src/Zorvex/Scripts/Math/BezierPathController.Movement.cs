@@ -82,6 +82,12 @@ public sealed partial class BezierPathController
             var spacing = Spacing;
             var chain = BallSequence;
             var fromChain = ReferenceEquals(balls, chain);
+            // The moves change neither the nodes nor their caches, so these are taken once for all balls.
+            var nodes = PathNodes;
+            var moves = nodes.Count > 0 && length > 0;
+            if (moves)
+                EnsureLengthCache();
+            var path = CollectionsMarshal.AsSpan(nodes);
             var span = CollectionsMarshal.AsSpan(copy);
             for (var k = 0; k < span.Length; k++)
             {
@@ -102,14 +108,11 @@ public sealed partial class BezierPathController
                 }
                 // Read from the chain at its own slot, the ball is a member: no need to look for it.
                 if (fromChain && k < chain.Count && ReferenceEquals(chain[k], ball))
-                {
                     ball.ChainSlot = k;
-                    MoveMemberForward(ball, length);
-                }
-                else if (InChain(ball))
-                {
-                    MoveMemberForward(ball, length);
-                }
+                else if (!InChain(ball))
+                    continue;
+                if (moves)
+                    MoveMemberForward(ball, length, path);
             }
         }
         finally
@@ -126,19 +129,18 @@ public sealed partial class BezierPathController
     {
         if (IsGone(ball) || !InChain(ball))
             return;
-        MoveMemberForward(ball, length);
-    }
-
-    /// <summary>The forward move of a ball known to be in the chain.</summary>
-    private void MoveMemberForward(Ball ball, float length)
-    {
         var nodes = PathNodes;
         if (nodes.Count == 0 || length <= 0)
             return;
+        EnsureLengthCache();
+        MoveMemberForward(ball, length, CollectionsMarshal.AsSpan(nodes));
+    }
+
+    /// <summary>The forward move of a ball known to be in the chain, by a positive length, along the current nodes.</summary>
+    private void MoveMemberForward(Ball ball, float length, ReadOnlySpan<Vec3> path)
+    {
         var go = ball.gameObject;
         var cur = go.Position;
-        EnsureLengthCache();
-        var path = CollectionsMarshal.AsSpan(nodes);
         // The next node's index as NodeIndex(ball) finds it. When the ball's record already names that node bit for
         // bit, setting it again to the same node would write what is there, so the write (and its look-up) is left out.
         var slot = ball.NodeSlot;
