@@ -4,12 +4,17 @@ namespace Zorvex.Tests.Chain;
 [Collection("WholeGame")]
 public sealed class ChainMoveReferenceTests
 {
-    [Fact]
-    public void Forward_moves_are_the_plain_node_walk_to_the_bit()
+    [Theory]
+    // Every node of a straight path along x has y = +0, so a next node given with y = -0 equals its node without
+    // being the same bits; a move must still leave the ball before the node itself.
+    [InlineData(false)]
+    // A curve out of the plane, where every coordinate counts in a distance.
+    [InlineData(true)]
+    public void Forward_moves_are_the_plain_node_walk_to_the_bit(bool curved)
     {
-        // Every node of a straight path along x has y = +0, so a next node given with y = -0 equals its node
-        // without being the same bits; a move must still leave the ball before the node itself.
-        using var f = ChainFixture.Straight(30);
+        using var f = curved
+            ? new ChainFixture(new Vec3(0, 0, 0), new Vec3(0.5f, 20, 1.3f), new Vec3(20, 19, -2.1f), new Vec3(21, 0.7f, 3.3f))
+            : ChainFixture.Straight(30);
         var balls = new[] { f.AddBall(0.5f), f.AddBall(2.3f), f.AddBall(6.1f), f.AddBall(9) };
         var random = new Random(3);
         for (var step = 0; step < 400; step++)
