@@ -144,7 +144,10 @@ public sealed class GameObject
                 return parent.TransformPoint(_localPosition);
             var l = _localPosition;
             var s = parent._localScale;
-            return new Vec3(l.X * s.X, l.Y * s.Y, l.Z * s.Z) + parent._localPosition;
+            // A scale of one leaves the point as it is (x * 1 is x to the bit), so it is not applied.
+            if (s != Vec3.One)
+                l = new Vec3(l.X * s.X, l.Y * s.Y, l.Z * s.Z);
+            return l + parent._localPosition;
         }
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         set
@@ -162,7 +165,8 @@ public sealed class GameObject
             }
             var p = value - parent._localPosition;
             var s = parent._localScale;
-            _localPosition = new Vec3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, s.Z == 0 ? 0 : p.Z / s.Z);
+            // Likewise x / 1 is x to the bit; the divisions are the slowest step of a move.
+            _localPosition = s == Vec3.One ? p : new Vec3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, s.Z == 0 ? 0 : p.Z / s.Z);
         }
     }
 

@@ -83,6 +83,23 @@ public sealed class PlacementTests
         }
     }
 
+    [Theory]
+    [InlineData(1.5f, -2.25f, 0.1f)]
+    [InlineData(-0f, 0f, -0f)]
+    [InlineData(float.NaN, float.PositiveInfinity, 1e-42f)]
+    public void Position_under_an_unturned_root_of_scale_one_is_the_plain_walk_to_the_bit(float x, float y, float z)
+    {
+        var world = new World(1);
+        var root = new GameObject("root", world) { LocalPosition = new Vec3(3, -4, 0.5f) };
+        var go = new GameObject("child", world);
+        go.SetParent(root, false);
+        go.LocalPosition = new Vec3(x, y, z);
+        Assert.Equal(Bits(PlainWorld(root, go.LocalPosition)), Bits(go.Position));
+        var target = new Vec3(y, z, x);
+        go.Position = target;
+        Assert.Equal(Bits(PlainLocal(root, target)), Bits(go.LocalPosition));
+    }
+
     private static Vec3 PlainWorld(GameObject? o, Vec3 p)
     {
         if (o == null)

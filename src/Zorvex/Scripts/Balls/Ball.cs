@@ -10,17 +10,49 @@ public sealed partial class Ball : Component
 {
     private static readonly Color Hidden = new(0, 0, 0, 0);
 
+    // What the chain's move reads of every ball every frame, declared first among the plain fields and the next
+    // node kept as three floats (a vector field would be laid out after all of them), so that it lies together.
+    private int _nodeSlot = -1;
+    private int _chainSlot;
+    private int _nodeStamp;
+    private float _nextX;
+    private float _nextY;
+    private float _nextZ;
+
     public GameObject? _transform;
-    public Vec3 NextNode { get; set; }
+
+    public Vec3 NextNode
+    {
+        get => new(_nextX, _nextY, _nextZ);
+        set
+        {
+            _nextX = value.X;
+            _nextY = value.Y;
+            _nextZ = value.Z;
+        }
+    }
+
     public bool MustMove { get; set; }
 
     /// <summary>Where the chain last found this ball; only a hint for the membership test.</summary>
-    internal int ChainSlot { get; set; }
+    internal int ChainSlot
+    {
+        get => _chainSlot;
+        set => _chainSlot = value;
+    }
 
     /// <summary>Index of <see cref="NextNode"/> in the path's nodes as last looked up, and the node list it belongs to.</summary>
-    internal int NodeSlot { get; set; } = -1;
+    internal int NodeSlot
+    {
+        get => _nodeSlot;
+        set => _nodeSlot = value;
+    }
 
-    internal int NodeStamp { get; set; }
+    internal int NodeStamp
+    {
+        get => _nodeStamp;
+        set => _nodeStamp = value;
+    }
     public int BallId { get; private set; }
     public EBonusType BonusType { get; set; }
     public LevelsManager? _levelsManager;

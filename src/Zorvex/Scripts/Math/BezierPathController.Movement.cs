@@ -80,8 +80,18 @@ public sealed partial class BezierPathController
         try
         {
             var spacing = Spacing;
-            foreach (var ball in CollectionsMarshal.AsSpan(copy))
+            var chain = BallSequence;
+            var fromChain = ReferenceEquals(balls, chain);
+            // The moves change neither the nodes nor their caches, so these are taken once for all balls.
+            var nodes = PathNodes;
+            var moves = nodes.Count > 0 && length > 0;
+            if (moves)
+                EnsureLengthCache();
+            var path = CollectionsMarshal.AsSpan(nodes);
+            var span = CollectionsMarshal.AsSpan(copy);
+            for (var k = 0; k < span.Length; k++)
             {
+                var ball = span[k];
                 if (IsGone(ball))
                     continue;
                 if (!ball.MustMove)
@@ -96,7 +106,13 @@ public sealed partial class BezierPathController
                         break;
                     ball.MustMove = true;
                 }
-                MoveBallForward(ball, length);
+                // Read from the chain at its own slot, the ball is a member: no need to look for it.
+                if (fromChain && k < chain.Count && ReferenceEquals(chain[k], ball))
+                    ball.ChainSlot = k;
+                else if (!InChain(ball))
+                    continue;
+                if (moves)
+                    MoveMemberForward(ball, length, path);
             }
         }
         finally
@@ -116,11 +132,33 @@ public sealed partial class BezierPathController
         var nodes = PathNodes;
         if (nodes.Count == 0 || length <= 0)
             return;
+        EnsureLengthCache();
+        MoveMemberForward(ball, length, CollectionsMarshal.AsSpan(nodes));
+    }
+
+    /// <summary>The forward move of a ball known to be in the chain, by a positive length, along the current nodes.</summary>
+    private void MoveMemberForward(Ball ball, float length, ReadOnlySpan<Vec3> path)
+    {
         var go = ball.gameObject;
         var cur = go.Position;
-        var i = NodeIndex(ball);
+        // The next node's index as NodeIndex(ball) finds it. When the ball's record already names that node bit for
+        // bit, setting it again to the same node would write what is there, so the write (and its look-up) is left out.
+        var slot = ball.NodeSlot;
+        var next = ball.NextNode;
+        int i;
+        var recorded = false;
+        if (ball.NodeStamp == _stamp && (uint)slot < (uint)path.Length && path[slot].Equals(next))
+        {
+            i = slot;
+            recorded = SameBits(path[slot], next);
+        }
+        else
+        {
+            i = NodeIndex(ball);
+        }
         var d = 0f;
-        var path = CollectionsMarshal.AsSpan(nodes);
+        // The node the ball ends up before; only the last one set counts, so it is set once at the end.
+        var reached = -1;
         // Rounding may leave d a hair short of length after the last partial step; a few extra rounds settle it.
         for (var rounds = 0; rounds < path.Length + 8; rounds++)
         {
@@ -134,7 +172,9 @@ public sealed partial class BezierPathController
             var node = path[i];
             // The distance to the node, once: it is both the step's length and the direction's divisor.
             var toNode = node - cur;
-            var dist = toNode.Length();
+            // Length() written out: the same products and sums in the same order, without the processor's slow
+            // dot-product instruction, which sits on the longest chain of the move.
+            var dist = MathF.Sqrt(toNode.X * toNode.X + toNode.Y * toNode.Y + toNode.Z * toNode.Z);
             var e = d + dist;
             if (e < length)
             {
@@ -147,12 +187,19 @@ public sealed partial class BezierPathController
             var direction = dist <= 1e-5f ? Vec3.Zero : toNode / dist;
             cur += r * direction;
             d += r;
-            SetNextNode(ball, i);
+            reached = i;
             if (!(d < length))
                 break;
         }
+        if (reached >= 0 && !(recorded && reached == slot))
+            SetNextNode(ball, reached);
         go.Position = cur;
     }
+
+    private static bool SameBits(Vec3 a, Vec3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     public void MoveBallBackward(Ball ball, float length)
     {
