@@ -202,34 +202,48 @@ public sealed class GameObject
         return true;
     }
 
-    /// <summary>What <see cref="TryGetShortPlacement"/> found.</summary>
-    internal enum Placement
+    /// <summary>
+    /// What an unturned root does to the places of the objects right under it, on the plane, read once for all of
+    /// them: the physics step walks most colliders (the balls) through one such root.
+    /// </summary>
+    internal readonly struct RootFrame
     {
-        Inactive,
-        Placed,
+        public RootFrame(GameObject? root)
+        {
+            Root = root;
+            Usable = root != null && root._parent == null && root._localRotation == 0;
+            Active = root != null && root._activeSelf;
+            Scale = root == null ? default : Plane(ref root._localScale);
+            Position = root == null ? default : Plane(ref root._localPosition);
+        }
 
-        /// <summary>Not right under an unturned root: <see cref="TryGetActivePlacement"/> has to walk it.</summary>
-        Far,
+        public GameObject? Root { get; }
+
+        /// <summary>A root, and unturned: the short walk applies.</summary>
+        public bool Usable { get; }
+
+        public bool Active { get; }
+        public Vec2 Scale { get; }
+        public Vec2 Position { get; }
     }
 
     /// <summary>
-    /// <see cref="TryGetActivePlacement"/> for an object right under an unturned root (most colliders: the balls),
-    /// written out with the same operations; it calls nothing, so the physics step's loop keeps its values in registers.
+    /// <see cref="TryGetActivePlacement"/> for an object right under the root of <paramref name="frame"/> (the caller
+    /// checks that <see cref="Parent"/> is that root and that the frame is usable), written out with the same
+    /// operations: the root scales, does not turn, moves.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal Placement TryGetShortPlacement(out Vec2 position, out Vec2 scale)
+    internal bool TryGetPlacementUnder(in RootFrame frame, out Vec2 position, out Vec2 scale)
     {
-        position = default;
-        scale = default;
-        var parent = _parent;
-        if (parent == null || parent._parent != null || parent._localRotation != 0)
-            return Placement.Far;
-        if (!_activeSelf || !parent._activeSelf || IsDestroyed)
-            return Placement.Inactive;
-        var ps = Plane(ref parent._localScale);
-        position = Plane(ref _localPosition) * ps + Plane(ref parent._localPosition);
-        scale = Plane(ref _localScale) * ps;
-        return Placement.Placed;
+        if (!_activeSelf || !frame.Active || IsDestroyed)
+        {
+            position = default;
+            scale = default;
+            return false;
+        }
+        position = Plane(ref _localPosition) * frame.Scale + frame.Position;
+        scale = Plane(ref _localScale) * frame.Scale;
+        return true;
     }
 
     private static Vec2 Plane(ref Vec3 v) => System.Runtime.CompilerServices.Unsafe.As<Vec3, Vec2>(ref v);

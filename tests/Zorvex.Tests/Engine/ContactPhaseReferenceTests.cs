@@ -133,12 +133,17 @@ public sealed class ContactPhaseReferenceTests
         var colliders = new List<Collider2D>();
         var switchables = new List<Switchable>();
         var parent = new GameObject("parent", world) { LocalRotation = 20, LocalScale = new Vec3(1.2f, 0.9f, 1) };
+        // Most colliders in play hang right under an unturned root, as the balls do; here under two.
+        var flat = new GameObject("flat", world) { LocalPosition = new Vec3(0.3f, -0.2f, 0), LocalScale = new Vec3(1.1f, 0.8f, 1) };
+        var flat2 = new GameObject("flat2", world) { LocalPosition = new Vec3(-0.5f, 0.4f, 0), LocalScale = new Vec3(0.9f, 1.3f, 1) };
         using (world.BeginBuild())
         {
             for (var i = 0; i < 60; i++)
             {
                 var go = new GameObject("o" + i, world);
-                if (i % 2 == 0)
+                if (i % 3 != 2)
+                    go.SetParent(i % 3 == 0 ? flat : flat2, false);
+                else if (i % 2 == 0)
                     go.SetParent(parent, false);
                 go.LocalPosition = new Vec3(random.NextSingle() * 8 - 4, random.NextSingle() * 8 - 4, 0);
                 if (i % 4 != 3)
@@ -208,6 +213,14 @@ public sealed class ContactPhaseReferenceTests
                     s.Deaf = !s.Deaf;
             if (random.Next(5) == 0)
                 movers[random.Next(movers.Count)].SetActive(random.Next(2) == 0);
+            if (random.Next(6) == 0)
+                flat.SetActive(!flat.ActiveSelf);
+            // Now and then an object that hears nothing goes for good.
+            if (frame % 9 == 0 && movers.FirstOrDefault(m => m.Parent == flat2 && m.GetComponent<Probe>() == null && m.GetComponent<Switchable>() == null) is { } gone)
+            {
+                world.Destroy(gone);
+                movers.Remove(gone);
+            }
         }
     }
 

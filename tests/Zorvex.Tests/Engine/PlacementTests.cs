@@ -40,13 +40,14 @@ public sealed class PlacementTests
         var shortWalks = 0;
         foreach (var go in all)
         {
-            var found = go.TryGetShortPlacement(out var position, out var scale);
-            Assert.Equal(go.Parent is { Parent: null, LocalRotation: 0 }, found != GameObject.Placement.Far);
-            if (found == GameObject.Placement.Far)
+            var frame = new GameObject.RootFrame(go.Parent);
+            Assert.Equal(go.Parent is { Parent: null, LocalRotation: 0 }, frame.Usable);
+            if (!frame.Usable)
                 continue;
             shortWalks++;
-            Assert.Equal(go.ActiveInHierarchy, found == GameObject.Placement.Placed);
-            if (found != GameObject.Placement.Placed)
+            var active = go.TryGetPlacementUnder(in frame, out var position, out var scale);
+            Assert.Equal(go.ActiveInHierarchy, active);
+            if (!active)
                 continue;
             Assert.Equal(Bits(Plane(go.Position)), Bits(position));
             Assert.Equal(Bits(Plane(go.LossyScale)), Bits(scale));

@@ -93,6 +93,9 @@ public sealed class Physics2D
 
         // Enabled, and its body (if any) simulated and enabled.
         public bool Eligible;
+
+        // Eligible, and a circle or a box: taken in the quick loop when its object is right under an unturned root.
+        public bool Quick;
         public bool HasBody;
         public bool IsTrigger;
         public int Id;
@@ -170,6 +173,7 @@ public sealed class Physics2D
         };
         // Live as IsLive has it, but for the activity of the object, which changes too often to be kept.
         source.Eligible = !c.IsDestroyed && c.enabled && (body == null || (body.Simulated && body.enabled));
+        source.Quick = source.Eligible && source.Kind != ShapeKind.Other;
         source.HasBody = body != null;
         source.IsTrigger = c.IsTrigger;
         source.Id = c.ColliderId;
@@ -366,40 +370,56 @@ public sealed class Physics2D
     // taken after the others, out of the quick loop.
     private int[] _slow = new int[256];
 
-    // How many colliders ahead an object is fetched; its place (parent, flags, position, scale) lies in its first three lines.
-    private const int PrefetchAhead = 8;
-
     private void CollectLive(int filledBefore)
     {
         if (_sourcesStale || _dirty.Count > 0)
             RefreshSources();
         var sources = new ReadOnlySpan<ShapeSource>(_sources, 0, _colliders.Count);
+        var shapes = _shapes.AsSpan(0, sources.Length);
+        var xs = _centerX.AsSpan(0, sources.Length);
+        var ys = _centerY.AsSpan(0, sources.Length);
+        var rs = _radius.AsSpan(0, sources.Length);
+        var listeners = _listeners.AsSpan();
+        var everyone = _followEveryPair;
+        var later = _slow.AsSpan(0, sources.Length);
         var n = 0;
         var listening = 0;
         var slow = 0;
-        var refsDiffer = false;
+        var referencesDiffer = false;
+        var frame = new GameObject.RootFrame(null);
+        // Nothing in this loop calls out: a call would make the JIT keep the loop's values on the stack.
         for (var k = 0; k < sources.Length; k++)
         {
-            // The objects lie far apart in memory: the places of the ones a few steps ahead are fetched meanwhile.
-            if (k + PrefetchAhead < sources.Length)
-                MemoryHints.Prefetch(sources[k + PrefetchAhead].Owner, 3);
             ref readonly var source = ref sources[k];
-            if (!source.Eligible)
-                continue;
-            var placement = source.Owner.TryGetShortPlacement(out var position, out var scale);
-            if (placement != GameObject.Placement.Placed || source.Kind == ShapeKind.Other)
+            if (!source.Quick)
             {
-                if (placement != GameObject.Placement.Inactive)
-                    _slow[slow++] = k;
+                if (source.Eligible)
+                    later[slow++] = k;
                 continue;
             }
+            var go = source.Owner;
+            var parent = go.Parent;
+            if (!ReferenceEquals(parent, frame.Root))
+                frame = new GameObject.RootFrame(parent);
+            if (!frame.Usable)
+            {
+                later[slow++] = k;
+                continue;
+            }
+            if (!go.TryGetPlacementUnder(in frame, out var position, out var scale))
+                continue;
             var half = source.Kind == ShapeKind.Circle ? default : BoxCollider2D.HalfExtentsAt(source.Size, scale);
-            Take(in source, k, n, position, scale, half, ref listening, ref refsDiffer);
+            if (Take(in source, k, position, scale, half, everyone, ref shapes[n], ref xs[n], ref ys[n], ref rs[n], ref referencesDiffer))
+            {
+                if (listening < listeners.Length)
+                    listeners[listening] = n;
+                listening++;
+            }
             n++;
         }
         for (var i = 0; i < slow; i++)
         {
-            var k = _slow[i];
+            var k = later[i];
             ref readonly var source = ref sources[k];
             if (!source.Owner.TryGetActivePlacement(out var position, out var scale))
                 continue;
@@ -409,13 +429,17 @@ public sealed class Physics2D
                 ShapeKind.Box => BoxCollider2D.HalfExtentsAt(source.Size, scale),
                 _ => source.Collider.HalfExtentsAt(scale),
             };
-            Take(in source, k, n, position, scale, half, ref listening, ref refsDiffer);
+            if (Take(in source, k, position, scale, half, everyone, ref shapes[n], ref xs[n], ref ys[n], ref rs[n], ref referencesDiffer))
+            {
+                if (listening < listeners.Length)
+                    listeners[listening] = n;
+                listening++;
+            }
             n++;
         }
-        var shapes = _shapes;
         // In a steady field each place holds the same collider step after step: the references are written only
-        // where they changed (writing a reference costs a call, and a call in the loop above would slow all of it).
-        if (refsDiffer)
+        // where they changed (writing a reference is a call).
+        if (referencesDiffer)
         {
             for (var i = 0; i < n; i++)
             {
@@ -430,16 +454,16 @@ public sealed class Physics2D
         }
         // Drop the references of the longer tail of this array's last use, so that a destroyed collider is not kept alive here.
         for (var i = n; i < filledBefore; i++)
-            shapes[i] = default;
+            _shapes[i] = default;
         _liveCount = n;
         _listening = listening;
     }
 
-    /// <summary>Writes the shape of a live collider at place <paramref name="n"/> (its references only if they are already right).</summary>
+    /// <summary>Writes the shape of a live collider (its references only if they are already right); whether it listens.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private void Take(in ShapeSource source, int k, int n, Vec2 position, Vec2 scale, Vec2 boxHalf, ref int listening, ref bool refsDiffer)
+    private static bool Take(in ShapeSource source, int k, Vec2 position, Vec2 scale, Vec2 boxHalf, bool everyone,
+        ref LiveShape shape, ref float x, ref float y, ref float r, ref bool referencesDiffer)
     {
-        ref var shape = ref _shapes[n];
         var center = Collider2D.CenterAt(source.Offset, position, scale);
         shape.Center = center;
         float radius;
@@ -454,22 +478,18 @@ public sealed class Physics2D
             shape.Half = boxHalf;
         }
         shape.Radius = radius;
-        _centerX[n] = center.X;
-        _centerY[n] = center.Y;
-        _radius[n] = radius;
+        x = center.X;
+        y = center.Y;
+        r = radius;
         shape.Id = source.Id;
         shape.Source = k;
         shape.HasBody = source.HasBody;
         shape.IsTrigger = source.IsTrigger;
-        var listens = source.Owner.ContactListeners > 0 || _followEveryPair;
+        var listens = everyone || source.Owner.ContactListeners > 0;
         shape.Listens = listens;
-        if (listens)
-        {
-            if (listening < FewListeners)
-                _listeners[listening] = n;
-            listening++;
-        }
-        refsDiffer |= !ReferenceEquals(shape.Collider, source.Collider);
+        if (!ReferenceEquals(shape.Collider, source.Collider))
+            referencesDiffer = true;
+        return listens;
     }
 
     private void FindPairs()
