@@ -107,7 +107,10 @@ public abstract class Component
                 return;
             _enabled = value;
             if (_gameObject != null)
+            {
                 World.RefreshLists(this);
+                EnabledChanged();
+            }
             if (!Awoken || IsDestroyed || !gameObject.ActiveInHierarchy)
                 return;
             if (value)
@@ -118,6 +121,11 @@ public abstract class Component
     }
 
     internal void Bind(GameObject owner) => _gameObject = owner;
+
+    internal bool IsAttached => _gameObject != null;
+
+    /// <summary>The enabled flag of an attached component has just changed (before its enable or disable step).</summary>
+    private protected virtual void EnabledChanged() { }
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -171,31 +171,74 @@ public sealed class GameObject
     }
 
     /// <summary>
-    /// Whether the object is active in the hierarchy and, when it is, its <see cref="Position"/> and
-    /// <see cref="LossyScale"/>, from one walk up instead of three: the same operations in the same order, so the
-    /// same values to the bit. The physics step asks it of every collider every frame.
+    /// Whether the object is active in the hierarchy and, when it is, the x and y of its <see cref="Position"/> and
+    /// <see cref="LossyScale"/>, from one walk up instead of three: the same operations in the same order as
+    /// <see cref="FromLocal"/> on those two axes (z never feeds into x or y), so the same values to the bit. The
+    /// physics step asks it of every collider every frame.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal bool TryGetActivePlacement(out Vec3 position, out Vec3 scale)
+    internal bool TryGetActivePlacement(out Vec2 position, out Vec2 scale)
     {
-        var p = _localPosition;
-        var s = _localScale;
         position = default;
         scale = default;
         if (!_activeSelf)
             return false;
+        var p = Plane(ref _localPosition);
+        var s = Plane(ref _localScale);
         for (var o = _parent; o != null; o = o._parent)
         {
             if (!o._activeSelf)
                 return false;
-            p = o.FromLocal(p);
-            s *= o._localScale;
+            var os = Plane(ref o._localScale);
+            p *= os;
+            if (o._localRotation != 0)
+                p = Turned(p, o._localRotation);
+            p += Plane(ref o._localPosition);
+            s *= os;
         }
         if (IsDestroyed)
             return false;
         position = p;
         scale = s;
         return true;
+    }
+
+    /// <summary>What <see cref="TryGetShortPlacement"/> found.</summary>
+    internal enum Placement
+    {
+        Inactive,
+        Placed,
+
+        /// <summary>Not right under an unturned root: <see cref="TryGetActivePlacement"/> has to walk it.</summary>
+        Far,
+    }
+
+    /// <summary>
+    /// <see cref="TryGetActivePlacement"/> for an object right under an unturned root (most colliders: the balls),
+    /// written out with the same operations; it calls nothing, so the physics step's loop keeps its values in registers.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal Placement TryGetShortPlacement(out Vec2 position, out Vec2 scale)
+    {
+        position = default;
+        scale = default;
+        var parent = _parent;
+        if (parent == null || parent._parent != null || parent._localRotation != 0)
+            return Placement.Far;
+        if (!_activeSelf || !parent._activeSelf || IsDestroyed)
+            return Placement.Inactive;
+        var ps = Plane(ref parent._localScale);
+        position = Plane(ref _localPosition) * ps + Plane(ref parent._localPosition);
+        scale = Plane(ref _localScale) * ps;
+        return Placement.Placed;
+    }
+
+    private static Vec2 Plane(ref Vec3 v) => System.Runtime.CompilerServices.Unsafe.As<Vec3, Vec2>(ref v);
+
+    private static Vec2 Turned(Vec2 p, float degrees)
+    {
+        var rad = degrees * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(rad);
+        return new Vec2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
     }
 
     /// <summary>The object's y axis in the world, rotated by its z rotation. Setting it turns the object.</summary>
@@ -323,9 +366,10 @@ public sealed class GameObject
             if (w is Panel p)
                 FirstPanel ??= p;
         }
-        else if (c is Rigidbody2D body)
+        else if (c is Rigidbody2D body && FirstBody == null)
         {
-            FirstBody ??= body;
+            FirstBody = body;
+            World.Physics.BodyChanged(this);
         }
         if (c.CountsAsContactListener)
             ContactListenerChanged(1);
@@ -396,7 +440,12 @@ public sealed class GameObject
             ContactListenerChanged(-1);
         FirstWidget = GetComponent<Widget>();
         FirstPanel = GetComponent<Panel>();
-        FirstBody = GetComponent<Rigidbody2D>();
+        var body = GetComponent<Rigidbody2D>();
+        if (body != FirstBody)
+        {
+            FirstBody = body;
+            World.Physics.BodyChanged(this);
+        }
     }
 
     internal void MarkDestroyed()

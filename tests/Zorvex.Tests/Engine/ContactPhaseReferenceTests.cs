@@ -4,7 +4,8 @@ namespace Zorvex.Tests.Engine;
 /// The contact phase against a plain transcription of its rules: every pair of live colliders tested with the
 /// colliders' own shape queries, delivered in pair order. The field mixes what the step takes in at once (parents
 /// that turn and scale, offsets, inactive parents, bodies out of simulation, solid shapes, two shapes on one object,
-/// a wall) and changes every frame.
+/// a wall) and changes every frame, including what the step keeps of a collider between steps (its flags, offset,
+/// size, its body's flags, a body added to it).
 /// </summary>
 public sealed class ContactPhaseReferenceTests
 {
@@ -262,6 +263,23 @@ public sealed class ContactPhaseReferenceTests
         }
         var collider = colliders[random.Next(colliders.Count)];
         collider.enabled = !collider.enabled;
+
+        // What the step keeps of a collider between steps, each changed on some collider (live or not) every frame.
+        colliders[random.Next(colliders.Count)].Offset = new Vec2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
+        var trigger = colliders[random.Next(colliders.Count)];
+        trigger.IsTrigger = !trigger.IsTrigger;
+        switch (colliders[random.Next(colliders.Count)])
+        {
+            case CircleCollider2D circle:
+                circle.Radius = 0.2f + random.NextSingle();
+                break;
+            case BoxCollider2D box:
+                box.Size = new Vec2(0.3f + random.NextSingle() * 2, 0.3f + random.NextSingle());
+                break;
+        }
+        var bodiless = movers[random.Next(movers.Count)];
+        if (bodiless.GetComponent<Rigidbody2D>() == null && random.Next(4) == 0)
+            bodiless.AddComponent<Rigidbody2D>().Simulated = random.Next(2) == 0;
     }
 
     private static List<string> Contacts(List<string> log) =>

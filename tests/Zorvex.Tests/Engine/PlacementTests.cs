@@ -2,7 +2,7 @@ namespace Zorvex.Tests.Engine;
 
 public sealed class PlacementTests
 {
-    /// <summary>A chain of objects five deep with turns, negative and zero scales, some switched off, one destroyed.</summary>
+    /// <summary>A chain of objects five deep with turns, negative and zero scales, some switched off, two destroyed.</summary>
     [Fact]
     public void One_walk_gives_the_activity_position_and_scale_of_the_separate_walks_to_the_bit()
     {
@@ -24,6 +24,8 @@ public sealed class PlacementTests
             all.Add(go);
         }
         world.Destroy(all[77]);
+        // And one right under an unturned root, the short walk.
+        world.Destroy(all.First(go => go.Parent is { Parent: null, LocalRotation: 0 } && go.ActiveInHierarchy));
 
         foreach (var go in all)
         {
@@ -31,9 +33,25 @@ public sealed class PlacementTests
             Assert.Equal(go.ActiveInHierarchy, active);
             if (!active)
                 continue;
-            Assert.Equal(Bits(go.Position), Bits(position));
-            Assert.Equal(Bits(go.LossyScale), Bits(scale));
+            // The physics step reads only the plane.
+            Assert.Equal(Bits(Plane(go.Position)), Bits(position));
+            Assert.Equal(Bits(Plane(go.LossyScale)), Bits(scale));
         }
+        var shortWalks = 0;
+        foreach (var go in all)
+        {
+            var found = go.TryGetShortPlacement(out var position, out var scale);
+            Assert.Equal(go.Parent is { Parent: null, LocalRotation: 0 }, found != GameObject.Placement.Far);
+            if (found == GameObject.Placement.Far)
+                continue;
+            shortWalks++;
+            Assert.Equal(go.ActiveInHierarchy, found == GameObject.Placement.Placed);
+            if (found != GameObject.Placement.Placed)
+                continue;
+            Assert.Equal(Bits(Plane(go.Position)), Bits(position));
+            Assert.Equal(Bits(Plane(go.LossyScale)), Bits(scale));
+        }
+        Assert.True(shortWalks >= 10, $"{shortWalks}");
     }
 
     /// <summary>The world position read and written through each object's parents, against a plain recursive transcription.</summary>
@@ -115,6 +133,10 @@ public sealed class PlacementTests
         1 => 0,
         _ => 0.3f + random.NextSingle() * 2,
     };
+
+    private static Vec2 Plane(Vec3 v) => new(v.X, v.Y);
+
+    private static (int, int) Bits(Vec2 v) => (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y));
 
     private static (int, int, int) Bits(Vec3 v) =>
         (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));

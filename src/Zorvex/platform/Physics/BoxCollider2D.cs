@@ -3,9 +3,22 @@ namespace Zorvex.Platform;
 /// <summary>An axis-aligned box; the walls of the field are such boxes.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vec2 Size { get; set; } = Vec2.One;
+    private Vec2 _size = Vec2.One;
 
-    internal override Vec2 HalfExtentsAt(Vec3 scale) => new(MathF.Abs(Size.X * scale.X) * 0.5f, MathF.Abs(Size.Y * scale.Y) * 0.5f);
+    public Vec2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override Vec2 HalfExtentsAt(Vec2 scale) => HalfExtentsAt(_size, scale);
+
+    /// <summary>The world half extents of a box of this size on an object of this world scale (x and y).</summary>
+    internal static Vec2 HalfExtentsAt(Vec2 size, Vec2 scale) => Vec2.Abs(size * scale) * 0.5f;
 
     internal override bool Contains(Vec2 point)
     {

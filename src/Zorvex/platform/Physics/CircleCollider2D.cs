@@ -2,14 +2,27 @@ namespace Zorvex.Platform;
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
 
-    public float WorldRadius => RadiusAt(gameObject.LossyScale);
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    public float WorldRadius => RadiusAt(Plane(gameObject.LossyScale));
 
     /// <summary>The radius for a given world scale of the object.</summary>
-    internal float RadiusAt(Vec3 scale) => Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    internal float RadiusAt(Vec2 scale) => RadiusAt(_radius, scale);
 
-    internal override Vec2 HalfExtentsAt(Vec3 scale)
+    /// <summary>The world radius of a circle of this radius on an object of this world scale (x and y).</summary>
+    internal static float RadiusAt(float radius, Vec2 scale) => radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+
+    internal override Vec2 HalfExtentsAt(Vec2 scale)
     {
         var r = RadiusAt(scale);
         return new Vec2(r, r);

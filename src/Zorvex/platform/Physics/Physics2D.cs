@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Zorvex.Platform;
 
@@ -31,6 +33,8 @@ public sealed class Physics2D
     {
         if (_colliders.Contains(c))
             return;
+        c.Physics = this;
+        c.PhysicsSlot = _colliders.Count;
         _colliders.Add(c);
         // Room for every collider being live and touching two others, made while the scene grows, so that a busier
         // field in play (a longer chain) grows nothing.
@@ -40,6 +44,15 @@ public sealed class Physics2D
             Array.Resize(ref _shapes, Math.Max(n, _shapes.Length * 2));
             Array.Resize(ref _previousShapes, _shapes.Length);
         }
+        if (_sources.Length < n)
+        {
+            Array.Resize(ref _sources, _shapes.Length);
+            Array.Resize(ref _slow, _shapes.Length);
+            Array.Resize(ref _centerX, _shapes.Length);
+            Array.Resize(ref _centerY, _shapes.Length);
+            Array.Resize(ref _radius, _shapes.Length);
+        }
+        _dirty.EnsureCapacity(n);
         _startedListening.EnsureCapacity(n);
         _madeUp.EnsureCapacity(2 * n);
         _pairs.EnsureCapacity(2 * n);
@@ -47,11 +60,120 @@ public sealed class Physics2D
         _pairColliders.EnsureCapacity(2 * n);
         _sorted.EnsureCapacity(2 * n);
         _ended.EnsureCapacity(2 * n);
+        ShapeChanged(c);
     }
 
-    internal void Unregister(Collider2D c) => _colliders.Remove(c);
+    internal void Unregister(Collider2D c)
+    {
+        if (!_colliders.Remove(c))
+            return;
+        c.Physics = null;
+        c.PhysicsSlot = -1;
+        _sourcesStale = true;
+    }
 
-    internal void DropDestroyed() => _colliders.RemoveAll(c => c.IsDestroyed);
+    internal void DropDestroyed()
+    {
+        if (_colliders.RemoveAll(static c => c.IsDestroyed) > 0)
+            _sourcesStale = true;
+    }
+
+    // What a collider's shape is made of besides its object's place (its flags, offset, size, its body's flags) is
+    // kept here between steps, beside a reference to its object: a step then reads each collider's object, and
+    // neither the collider nor its body, unless their setters said that something changed.
+    private struct ShapeSource
+    {
+        public GameObject Owner;
+        public Collider2D Collider;
+        public Vec2 Offset;
+
+        // The radius (in X) of a circle, the size of a box.
+        public Vec2 Size;
+        public ShapeKind Kind;
+
+        // Enabled, and its body (if any) simulated and enabled.
+        public bool Eligible;
+        public bool HasBody;
+        public bool IsTrigger;
+        public int Id;
+    }
+
+    private enum ShapeKind : byte
+    {
+        Circle,
+        Box,
+        Other,
+    }
+
+    private ShapeSource[] _sources = new ShapeSource[256];
+    private readonly List<Collider2D> _dirty = new();
+
+    // The colliders were removed or reordered: every source is taken again.
+    private bool _sourcesStale;
+
+    /// <summary>Something the step keeps of a collider (flags, offset, size) has changed.</summary>
+    internal void ShapeChanged(Collider2D c)
+    {
+        if (c.ShapeDirty || _sourcesStale)
+            return;
+        c.ShapeDirty = true;
+        _dirty.Add(c);
+    }
+
+    /// <summary>An object's body has changed (added, removed, switched): its colliders are taken again.</summary>
+    internal void BodyChanged(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D { Physics: not null } c)
+                ShapeChanged(c);
+    }
+
+    private void RefreshSources()
+    {
+        if (_sourcesStale)
+        {
+            var count = _colliders.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = _colliders[i];
+                c.PhysicsSlot = i;
+                TakeSource(ref _sources[i], c);
+            }
+            // Drop what is left of removed colliders, so that they are not kept alive here.
+            Array.Clear(_sources, count, _sources.Length - count);
+            _sourcesStale = false;
+        }
+        else
+        {
+            foreach (var c in _dirty)
+                if (c.PhysicsSlot >= 0)
+                    TakeSource(ref _sources[c.PhysicsSlot], c);
+        }
+        foreach (var c in _dirty)
+            c.ShapeDirty = false;
+        _dirty.Clear();
+    }
+
+    private static void TakeSource(ref ShapeSource source, Collider2D c)
+    {
+        var go = c.gameObject;
+        var body = go.FirstBody;
+        source.Owner = go;
+        source.Collider = c;
+        source.Offset = c.Offset;
+        (source.Kind, source.Size) = c switch
+        {
+            CircleCollider2D circle => (ShapeKind.Circle, new Vec2(circle.Radius, 0)),
+            BoxCollider2D box => (ShapeKind.Box, box.Size),
+            _ => (ShapeKind.Other, default),
+        };
+        // Live as IsLive has it, but for the activity of the object, which changes too often to be kept.
+        source.Eligible = !c.IsDestroyed && c.enabled && (body == null || (body.Simulated && body.enabled));
+        source.HasBody = body != null;
+        source.IsTrigger = c.IsTrigger;
+        source.Id = c.ColliderId;
+    }
 
     // Pairs whose two objects have no component that could react (ContactListeners == 0 on both) are not followed:
     // delivering to them would do nothing. What the full walk would know of them is made up from the shapes of the
@@ -213,10 +335,13 @@ public sealed class Physics2D
         public Vec2 Center;
         public Vec2 Half;
         public float Radius;
+        public int Id;
+
+        // Where its collider is among the sources.
+        public int Source;
         public bool HasBody;
         public bool IsTrigger;
         public bool Listens;
-        public int Id;
         public GameObject Owner;
         public Collider2D Collider;
     }
@@ -227,48 +352,80 @@ public sealed class Physics2D
     private int _previousCount;
     private int _listening;
 
+    // The centres and radii (-1 for a box) of this step's shapes again, each in an array of its own, so that the
+    // few listeners are tested against everyone several shapes at a time.
+    private float[] _centerX = new float[256];
+    private float[] _centerY = new float[256];
+    private float[] _radius = new float[256];
+
+    // The live shapes that listen, as long as there are few enough to test each against everyone.
+    private const int FewListeners = 16;
+    private readonly int[] _listeners = new int[FewListeners];
+
+    // Sources whose objects are not right under an unturned root, or whose shapes are neither circles nor boxes:
+    // taken after the others, out of the quick loop.
+    private int[] _slow = new int[256];
+
+    // How many colliders ahead an object is fetched; its place (parent, flags, position, scale) lies in its first three lines.
+    private const int PrefetchAhead = 8;
+
     private void CollectLive(int filledBefore)
     {
-        var all = CollectionsMarshal.AsSpan(_colliders);
-        var shapes = _shapes;
+        if (_sourcesStale || _dirty.Count > 0)
+            RefreshSources();
+        var sources = new ReadOnlySpan<ShapeSource>(_sources, 0, _colliders.Count);
         var n = 0;
         var listening = 0;
-        foreach (var c in all)
+        var slow = 0;
+        var refsDiffer = false;
+        for (var k = 0; k < sources.Length; k++)
         {
-            // Live as IsLive has it: enabled on an active object, and its body (if any) simulated and enabled.
-            if (c.IsDestroyed || !c.enabled)
+            // The objects lie far apart in memory: the places of the ones a few steps ahead are fetched meanwhile.
+            if (k + PrefetchAhead < sources.Length)
+                MemoryHints.Prefetch(sources[k + PrefetchAhead].Owner, 3);
+            ref readonly var source = ref sources[k];
+            if (!source.Eligible)
                 continue;
-            var go = c.gameObject;
-            if (!go.TryGetActivePlacement(out var position, out var scale))
-                continue;
-            var body = go.FirstBody;
-            if (body != null && !(body.Simulated && body.enabled))
-                continue;
-            ref var shape = ref shapes[n++];
-            shape.Center = c.CenterAt(position, scale);
-            if (c is CircleCollider2D circle)
+            var placement = source.Owner.TryGetShortPlacement(out var position, out var scale);
+            if (placement != GameObject.Placement.Placed || source.Kind == ShapeKind.Other)
             {
-                var r = circle.RadiusAt(scale);
-                shape.Radius = r;
-                shape.Half = new Vec2(r, r);
+                if (placement != GameObject.Placement.Inactive)
+                    _slow[slow++] = k;
+                continue;
             }
-            else
+            var half = source.Kind == ShapeKind.Circle ? default : BoxCollider2D.HalfExtentsAt(source.Size, scale);
+            Take(in source, k, n, position, scale, half, ref listening, ref refsDiffer);
+            n++;
+        }
+        for (var i = 0; i < slow; i++)
+        {
+            var k = _slow[i];
+            ref readonly var source = ref sources[k];
+            if (!source.Owner.TryGetActivePlacement(out var position, out var scale))
+                continue;
+            var half = source.Kind switch
             {
-                shape.Radius = -1f;
-                shape.Half = c.HalfExtentsAt(scale);
-            }
-            shape.HasBody = body != null;
-            shape.IsTrigger = c.IsTrigger;
-            shape.Listens = go.ContactListeners > 0 || _followEveryPair;
-            if (shape.Listens)
-                listening++;
-            shape.Id = c.ColliderId;
-            // In a steady field each place holds the same collider step after step: the references are written
-            // only when they change (a write of a reference costs more than a look).
-            if (!ReferenceEquals(shape.Collider, c))
+                ShapeKind.Circle => default,
+                ShapeKind.Box => BoxCollider2D.HalfExtentsAt(source.Size, scale),
+                _ => source.Collider.HalfExtentsAt(scale),
+            };
+            Take(in source, k, n, position, scale, half, ref listening, ref refsDiffer);
+            n++;
+        }
+        var shapes = _shapes;
+        // In a steady field each place holds the same collider step after step: the references are written only
+        // where they changed (writing a reference costs a call, and a call in the loop above would slow all of it).
+        if (refsDiffer)
+        {
+            for (var i = 0; i < n; i++)
             {
-                shape.Owner = go;
-                shape.Collider = c;
+                ref var shape = ref shapes[i];
+                ref readonly var source = ref sources[shape.Source];
+                if (!ReferenceEquals(shape.Collider, source.Collider))
+                {
+                    shape.Owner = source.Owner;
+                    shape.Collider = source.Collider;
+                }
             }
         }
         // Drop the references of the longer tail of this array's last use, so that a destroyed collider is not kept alive here.
@@ -278,22 +435,53 @@ public sealed class Physics2D
         _listening = listening;
     }
 
+    /// <summary>Writes the shape of a live collider at place <paramref name="n"/> (its references only if they are already right).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Take(in ShapeSource source, int k, int n, Vec2 position, Vec2 scale, Vec2 boxHalf, ref int listening, ref bool refsDiffer)
+    {
+        ref var shape = ref _shapes[n];
+        var center = Collider2D.CenterAt(source.Offset, position, scale);
+        shape.Center = center;
+        float radius;
+        if (source.Kind == ShapeKind.Circle)
+        {
+            radius = CircleCollider2D.RadiusAt(source.Size.X, scale);
+            shape.Half = new Vec2(radius, radius);
+        }
+        else
+        {
+            radius = -1f;
+            shape.Half = boxHalf;
+        }
+        shape.Radius = radius;
+        _centerX[n] = center.X;
+        _centerY[n] = center.Y;
+        _radius[n] = radius;
+        shape.Id = source.Id;
+        shape.Source = k;
+        shape.HasBody = source.HasBody;
+        shape.IsTrigger = source.IsTrigger;
+        var listens = source.Owner.ContactListeners > 0 || _followEveryPair;
+        shape.Listens = listens;
+        if (listens)
+        {
+            if (listening < FewListeners)
+                _listeners[listening] = n;
+            listening++;
+        }
+        refsDiffer |= !ReferenceEquals(shape.Collider, source.Collider);
+    }
+
     private void FindPairs()
     {
         var count = _liveCount;
         var shapes = _shapes;
         // A few listeners (the usual field: a trap and a ball in flight among a long chain) are tested against
         // everyone; many go through the grid.
-        if (_listening <= 16)
+        if (_listening <= FewListeners)
         {
-            for (var i = 0; i < count; i++)
-            {
-                if (!shapes[i].Listens)
-                    continue;
-                for (var j = 0; j < count; j++)
-                    if (Touch(shapes, i, j))
-                        Add(_pairs, in shapes[i], in shapes[j]);
-            }
+            for (var l = 0; l < _listening; l++)
+                TestAgainstEveryone(_listeners[l]);
             return;
         }
 
@@ -337,6 +525,45 @@ public sealed class Physics2D
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Tests one shape against every live shape. For a circle, what Touch tests first between two circles (the
+    /// overlap, with the same operations) is done for several shapes at once; only the ones that pass, and every
+    /// box, go on to Touch itself.
+    /// </summary>
+    private void TestAgainstEveryone(int i)
+    {
+        var count = _liveCount;
+        var shapes = _shapes;
+        ref readonly var a = ref shapes[i];
+        var j = 0;
+        if (a.Radius >= 0)
+        {
+            var ax = Vector256.Create(a.Center.X);
+            var ay = Vector256.Create(a.Center.Y);
+            var ar = Vector256.Create(a.Radius);
+            ref var xs = ref MemoryMarshal.GetArrayDataReference(_centerX);
+            ref var ys = ref MemoryMarshal.GetArrayDataReference(_centerY);
+            ref var rs = ref MemoryMarshal.GetArrayDataReference(_radius);
+            for (; j + Vector256<float>.Count <= count; j += Vector256<float>.Count)
+            {
+                var r = Vector256.LoadUnsafe(ref rs, (nuint)j);
+                var dx = ax - Vector256.LoadUnsafe(ref xs, (nuint)j);
+                var dy = ay - Vector256.LoadUnsafe(ref ys, (nuint)j);
+                var sum = ar + r;
+                var near = Vector256.LessThan(dx * dx + dy * dy, sum * sum) | ~Vector256.GreaterThanOrEqual(r, Vector256<float>.Zero);
+                for (var bits = near.ExtractMostSignificantBits(); bits != 0; bits &= bits - 1)
+                {
+                    var b = j + BitOperations.TrailingZeroCount(bits);
+                    if (Touch(shapes, i, b))
+                        Add(_pairs, in a, in shapes[b]);
+                }
+            }
+        }
+        for (; j < count; j++)
+            if (Touch(shapes, i, j))
+                Add(_pairs, in a, in shapes[j]);
     }
 
     private void TestPair(int i, int j)
