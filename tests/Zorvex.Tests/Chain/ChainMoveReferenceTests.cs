@@ -7,15 +7,27 @@ public sealed class ChainMoveReferenceTests
     [Theory]
     // Every node of a straight path along x has y = +0, so a next node given with y = -0 equals its node without
     // being the same bits; a move must still leave the ball before the node itself.
-    [InlineData(false)]
+    [InlineData(false, false)]
     // A curve out of the plane, where every coordinate counts in a distance.
-    [InlineData(true)]
-    public void Forward_moves_are_the_plain_node_walk_to_the_bit(bool curved)
+    [InlineData(true, false)]
+    // Balls under one root, as in play: neighbours that both move are moved side by side.
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Forward_moves_are_the_plain_node_walk_to_the_bit(bool curved, bool underRoot)
     {
         using var f = curved
             ? new ChainFixture(new Vec3(0, 0, 0), new Vec3(0.5f, 20, 1.3f), new Vec3(20, 19, -2.1f), new Vec3(21, 0.7f, 3.3f))
             : ChainFixture.Straight(30);
-        var balls = new[] { f.AddBall(0.5f), f.AddBall(2.3f), f.AddBall(6.1f), f.AddBall(9) };
+        var balls = new[] { f.AddBall(0.5f), f.AddBall(2.3f), f.AddBall(6.1f), f.AddBall(9), f.AddBall(11.2f) };
+        // Where a written position reads back: through the same root as the balls.
+        var probe = new GameObject("probe", f.World);
+        if (underRoot)
+        {
+            var root = new GameObject("balls", f.World) { LocalPosition = new Vec3(0.3f, -1.7f, 0) };
+            probe.SetParent(root);
+            foreach (var ball in balls)
+                ball.gameObject.SetParent(root);
+        }
         var random = new Random(3);
         for (var step = 0; step < 400; step++)
         {
@@ -41,7 +53,8 @@ public sealed class ChainMoveReferenceTests
                     f.Path.MoveBallForward(ball, length);
             for (var k = 0; k < balls.Length; k++)
             {
-                Assert.Equal(Bits(expected[k].Position), Bits(balls[k].gameObject.Position));
+                probe.Position = expected[k].Position;
+                Assert.Equal(Bits(probe.Position), Bits(balls[k].gameObject.Position));
                 Assert.Equal(Bits(expected[k].Next), Bits(balls[k].NextNode));
             }
         }

@@ -1,0 +1,255 @@
+using System.Runtime.InteropServices;
+
+namespace Zorvex;
+
+// The chain's forward move, made for every ball every frame.
+public sealed partial class BezierPathController
+{
+    private readonly List<Ball> _moveScratch = new();
+    private bool _moveScratchInUse;
+
+    private enum Turn
+    {
+        Skip,
+        Stop,
+        Move,
+    }
+
+    /// <summary>Where a ball's move starts: its object, its place, the index of its next node, and whether the ball's record already names that node bit for bit.</summary>
+    private struct MoveStart
+    {
+        public GameObject Object;
+        public Vec3 At;
+        public int Node;
+        public bool Recorded;
+    }
+
+    public void MoveAllBallsForward(List<Ball> balls, float length)
+    {
+        // The moves never change the list, but a caller may pass BallSequence itself; walk a copy.
+        var copy = _moveScratchInUse ? new List<Ball>(balls) : _moveScratch;
+        var ownsScratch = !_moveScratchInUse;
+        if (ownsScratch)
+        {
+            _moveScratchInUse = true;
+            copy.Clear();
+            copy.AddRange(balls);
+        }
+        try
+        {
+            var spacing = Spacing;
+            var fromChain = ReferenceEquals(balls, BallSequence);
+            // The moves change neither the nodes nor their caches, so these are taken once for all balls.
+            var nodes = PathNodes;
+            var moves = nodes.Count > 0 && length > 0;
+            if (moves)
+                EnsureLengthCache();
+            var path = CollectionsMarshal.AsSpan(nodes);
+            var span = CollectionsMarshal.AsSpan(copy);
+            for (var k = 0; k < span.Length; k++)
+            {
+                var ball = span[k];
+                var turn = TakeTurn(ball, k, fromChain, spacing);
+                if (turn == Turn.Stop)
+                    break;
+                if (turn == Turn.Skip || !moves)
+                    continue;
+                // A ball that must move anyway does not look at the balls before it, so the next one's move can be
+                // worked out alongside this one's: the two chains of dependent arithmetic then overlap.
+                if (k + 1 < span.Length && span[k + 1] is { MustMove: true } other)
+                {
+                    k++;
+                    var otherTurn = TakeTurn(other, k, fromChain, spacing);
+                    if (otherTurn == Turn.Move)
+                    {
+                        MoveTwo(ball, other, length, path);
+                        continue;
+                    }
+                    MoveMemberForward(ball, length, path);
+                    if (otherTurn == Turn.Stop)
+                        break;
+                    continue;
+                }
+                MoveMemberForward(ball, length, path);
+            }
+        }
+        finally
+        {
+            if (ownsScratch)
+            {
+                copy.Clear();
+                _moveScratchInUse = false;
+            }
+        }
+    }
+
+    /// <summary>Whether a ball of the list moves: a ball that stands joins when the ball behind it moves and is close; the first that does not stops the pass.</summary>
+    private Turn TakeTurn(Ball? ball, int k, bool fromChain, float spacing)
+    {
+        if (IsGone(ball))
+            return Turn.Skip;
+        if (!ball!.MustMove)
+        {
+            var i = BallSequence.IndexOf(ball);
+            if (i <= 0)
+                return Turn.Stop;
+            var prev = BallSequence[i - 1];
+            if (!prev.MustMove)
+                return Turn.Stop;
+            if (PathDistance(ball) - PathDistance(prev) > spacing)
+                return Turn.Stop;
+            ball.MustMove = true;
+        }
+        // Read from the chain at its own slot, the ball is a member: no need to look for it.
+        var chain = BallSequence;
+        if (fromChain && k < chain.Count && ReferenceEquals(chain[k], ball))
+            ball.ChainSlot = k;
+        else if (!InChain(ball))
+            return Turn.Skip;
+        return Turn.Move;
+    }
+
+    public void MoveBallForward(Ball ball, float length)
+    {
+        if (IsGone(ball) || !InChain(ball))
+            return;
+        var nodes = PathNodes;
+        if (nodes.Count == 0 || length <= 0)
+            return;
+        EnsureLengthCache();
+        MoveMemberForward(ball, length, CollectionsMarshal.AsSpan(nodes));
+    }
+
+    /// <summary>The forward move of a ball known to be in the chain, by a positive length, along the current nodes.</summary>
+    private void MoveMemberForward(Ball ball, float length, ReadOnlySpan<Vec3> path) =>
+        Walk(ball, StartOf(ball, path), length, path);
+
+    /// <summary>
+    /// Two moves at once, each exactly as alone. Neither move writes what the other reads as long as the balls hang
+    /// under the same root, so the order of their steps does not matter; what they start (a ball's removal) is
+    /// started in the list's order.
+    /// </summary>
+    private void MoveTwo(Ball a, Ball b, float length, ReadOnlySpan<Vec3> path)
+    {
+        var goA = a.gameObject;
+        var goB = b.gameObject;
+        var root = goA.Parent;
+        if (root == null || root.Parent != null || goB.Parent != root || ReferenceEquals(goA, goB))
+        {
+            MoveMemberForward(a, length, path);
+            MoveMemberForward(b, length, path);
+            return;
+        }
+        var startA = StartOf(a, path);
+        var startB = StartOf(b, path);
+        var shortA = TryShortMove(startA, length, path, out var endA);
+        var shortB = TryShortMove(startB, length, path, out var endB);
+        if (shortA)
+            Finish(a, startA, startA.Node, endA);
+        else
+            Walk(a, startA, length, path);
+        if (shortB)
+            Finish(b, startB, startB.Node, endB);
+        else
+            Walk(b, startB, length, path);
+    }
+
+    private MoveStart StartOf(Ball ball, ReadOnlySpan<Vec3> path)
+    {
+        var go = ball.gameObject;
+        var start = new MoveStart { Object = go, At = go.Position };
+        // The next node's index as NodeIndex(ball) finds it. When the ball's record already names that node bit for
+        // bit, setting it again to the same node would write what is there, so the write (and its look-up) is left out.
+        var slot = ball.NodeSlot;
+        var next = ball.NextNode;
+        if (ball.NodeStamp == _stamp && (uint)slot < (uint)path.Length)
+        {
+            // The same bits are equal, so the common case needs no equality test of its own.
+            var node = path[slot];
+            start.Recorded = SameBits(node, next);
+            if (start.Recorded || node.Equals(next))
+            {
+                start.Node = slot;
+                return start;
+            }
+        }
+        start.Node = NodeIndex(ball);
+        return start;
+    }
+
+    /// <summary>The common move: the next node is at least a whole length away, so the walk's first round is its last.</summary>
+    private static bool TryShortMove(in MoveStart start, float length, ReadOnlySpan<Vec3> path, out Vec3 end)
+    {
+        end = default;
+        var i = start.Node;
+        if ((uint)i >= (uint)path.Length)
+            return false;
+        // The walk's first round with nothing walked yet: the same operations on the same values.
+        var toNode = path[i] - start.At;
+        var dist = Distance(toNode);
+        if (dist < length)
+            return false;
+        var direction = dist <= 1e-5f ? Vec3.Zero : toNode / dist;
+        end = start.At + length * direction;
+        return true;
+    }
+
+    private void Walk(Ball ball, in MoveStart start, float length, ReadOnlySpan<Vec3> path)
+    {
+        var cur = start.At;
+        var i = start.Node;
+        var d = 0f;
+        // The node the ball ends up before; only the last one set counts, so it is set once at the end.
+        var reached = -1;
+        // Rounding may leave d a hair short of length after the last partial step; a few extra rounds settle it.
+        for (var rounds = 0; rounds < path.Length + 8; rounds++)
+        {
+            if (i >= path.Length)
+            {
+                // Ran off the path's end.
+                SetNextNode(ball, path.Length - 1);
+                StartCoroutine(DestroyBallCoroutine(ball, 0, 0));
+                return;
+            }
+            var node = path[i];
+            // The distance to the node, once: it is both the step's length and the direction's divisor.
+            var toNode = node - cur;
+            var dist = Distance(toNode);
+            var e = d + dist;
+            if (e < length)
+            {
+                cur = node;
+                d = e;
+                i++;
+                continue;
+            }
+            var r = length - d;
+            var direction = dist <= 1e-5f ? Vec3.Zero : toNode / dist;
+            cur += r * direction;
+            d += r;
+            reached = i;
+            if (!(d < length))
+                break;
+        }
+        if (reached >= 0)
+            Finish(ball, start, reached, cur);
+        else
+            start.Object.Position = cur;
+    }
+
+    private void Finish(Ball ball, in MoveStart start, int reached, Vec3 end)
+    {
+        if (!(start.Recorded && reached == start.Node))
+            SetNextNode(ball, reached);
+        start.Object.Position = end;
+    }
+
+    // Length() written out: the same products and sums in the same order, without the processor's slow dot-product
+    // instruction, which sits on the longest chain of the move.
+    private static float Distance(Vec3 v) => MathF.Sqrt(v.X * v.X + v.Y * v.Y + v.Z * v.Z);
+
+    private static bool SameBits(Vec3 a, Vec3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+}
