@@ -10,11 +10,18 @@ public sealed partial class Ball : Component
 {
     private static readonly Color Hidden = new(0, 0, 0, 0);
 
-    // What the chain's move reads of every ball every frame, declared first among the plain fields and the next
-    // node kept as three floats (a vector field would be laid out after all of them), so that it lies together.
-    private int _nodeSlot = -1;
-    private int _chainSlot;
-    private int _nodeStamp;
+    // What the chain's move reads of every ball every frame, declared first among the plain fields (backing fields
+    // keep this order) and the next node kept as three floats (a vector field would be laid out after all of them),
+    // so that it lies together.
+
+    /// <summary>Index of <see cref="NextNode"/> in the path's nodes as last looked up, and the node list it belongs to.</summary>
+    internal int NodeSlot { get; set; } = -1;
+
+    /// <summary>Where the chain last found this ball; only a hint for the membership test.</summary>
+    internal int ChainSlot { get; set; }
+
+    internal int NodeStamp { get; set; }
+
     private float _nextX;
     private float _nextY;
     private float _nextZ;
@@ -34,25 +41,6 @@ public sealed partial class Ball : Component
 
     public bool MustMove { get; set; }
 
-    /// <summary>Where the chain last found this ball; only a hint for the membership test.</summary>
-    internal int ChainSlot
-    {
-        get => _chainSlot;
-        set => _chainSlot = value;
-    }
-
-    /// <summary>Index of <see cref="NextNode"/> in the path's nodes as last looked up, and the node list it belongs to.</summary>
-    internal int NodeSlot
-    {
-        get => _nodeSlot;
-        set => _nodeSlot = value;
-    }
-
-    internal int NodeStamp
-    {
-        get => _nodeStamp;
-        set => _nodeStamp = value;
-    }
     public int BallId { get; private set; }
     public EBonusType BonusType { get; set; }
     public LevelsManager? _levelsManager;
