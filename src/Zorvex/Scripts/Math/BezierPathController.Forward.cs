@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Zorvex;
@@ -46,8 +47,15 @@ public sealed partial class BezierPathController
                 EnsureLengthCache();
             var path = CollectionsMarshal.AsSpan(nodes);
             var span = CollectionsMarshal.AsSpan(copy);
+            var quick = moves && fromChain;
             for (var k = 0; k < span.Length; k++)
             {
+                if (quick)
+                {
+                    k = QuickMoves(span, k, length, path);
+                    if (k == span.Length)
+                        break;
+                }
                 var ball = span[k];
                 var turn = TakeTurn(ball, k, fromChain, spacing);
                 if (turn == Turn.Stop)
@@ -81,6 +89,70 @@ public sealed partial class BezierPathController
                 _moveScratchInUse = false;
             }
         }
+    }
+
+    /// <summary>The root the balls hang under, when it is a plain one: no parent, no turn, a scale of one.</summary>
+    private struct QuickRoot
+    {
+        public GameObject? Root;
+        public Vec3 Position;
+    }
+
+    /// <summary>
+    /// Quick moves from ball <paramref name="from"/> on, as long as they apply; the index of the first ball left to the
+    /// general path. A method of its own, so that the general path's size does not spoil the code of this loop. The
+    /// root is read again on each call, since what the general path starts may touch it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int QuickMoves(Span<Ball> balls, int from, float length, ReadOnlySpan<Vec3> path)
+    {
+        var quick = default(QuickRoot);
+        var k = from;
+        while (k < balls.Length && TryQuickMove(balls[k], k, length, path, ref quick))
+            k++;
+        return k;
+    }
+
+    /// <summary>
+    /// The usual case of a frame, the whole move of a chain ball that must move, stands in the chain at its own slot,
+    /// hangs under a plain root, still names the node it recorded bit for bit and stays on the path: the same steps as
+    /// the general path (the same position read and written through the plain root, the same walk), without the
+    /// general path's look-ups. Anything else is left to the general path, with nothing written.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryQuickMove(Ball? ball, int k, float length, ReadOnlySpan<Vec3> path, ref QuickRoot quick)
+    {
+        if (ball is null || ball.IsDestroyed || !ball.MustMove)
+            return false;
+        var chain = BallSequence;
+        if ((uint)k >= (uint)chain.Count || !ReferenceEquals(chain[k], ball))
+            return false;
+        var go = ball.gameObject;
+        var parent = go.Parent;
+        if (parent is null)
+            return false;
+        if (!ReferenceEquals(parent, quick.Root))
+        {
+            if (parent.Parent != null || parent.LocalRotation != 0 || parent.LocalScale != Vec3.One)
+                return false;
+            quick.Root = parent;
+            quick.Position = parent.LocalPosition;
+        }
+        var slot = ball.NodeSlot;
+        if (ball.NodeStamp != _stamp || (uint)slot >= (uint)path.Length || !SameBits(path[slot], ball.NextNode))
+            return false;
+        // What the Position getter gives under such a root.
+        var start = new MoveStart { Object = go, At = go.LocalPosition + quick.Position, Node = slot, Recorded = true };
+        // A walk off the path's end starts the ball's removal: that is left to the general path.
+        if (!TryWalk(in start, length, path, out var reached, out var end))
+            return false;
+        ball.ChainSlot = k;
+        // As Finish does, with the record naming the start node.
+        if (reached >= 0 && reached != slot)
+            SetNextNode(ball, reached);
+        // And what the Position setter stores.
+        go.LocalPosition = end - quick.Position;
+        return true;
     }
 
     /// <summary>Whether a ball of the list moves: a ball that stands joins when the ball behind it moves and is close; the first that does not stops the pass.</summary>
@@ -196,21 +268,35 @@ public sealed partial class BezierPathController
 
     private void Walk(Ball ball, in MoveStart start, float length, ReadOnlySpan<Vec3> path)
     {
-        var cur = start.At;
+        if (!TryWalk(in start, length, path, out var reached, out var cur))
+        {
+            // Ran off the path's end.
+            SetNextNode(ball, path.Length - 1);
+            StartCoroutine(DestroyBallCoroutine(ball, 0, 0));
+            return;
+        }
+        if (reached >= 0)
+            Finish(ball, start, reached, cur);
+        else
+            start.Object.Position = cur;
+    }
+
+    /// <summary>
+    /// The walk along the nodes by a length: where it ends and the node it ends up before (-1 when the rounds ran out
+    /// first), or false when it runs off the path's end. It writes nothing.
+    /// </summary>
+    private static bool TryWalk(in MoveStart start, float length, ReadOnlySpan<Vec3> path, out int reached, out Vec3 cur)
+    {
+        cur = start.At;
         var i = start.Node;
         var d = 0f;
         // The node the ball ends up before; only the last one set counts, so it is set once at the end.
-        var reached = -1;
+        reached = -1;
         // Rounding may leave d a hair short of length after the last partial step; a few extra rounds settle it.
         for (var rounds = 0; rounds < path.Length + 8; rounds++)
         {
             if (i >= path.Length)
-            {
-                // Ran off the path's end.
-                SetNextNode(ball, path.Length - 1);
-                StartCoroutine(DestroyBallCoroutine(ball, 0, 0));
-                return;
-            }
+                return false;
             var node = path[i];
             // The distance to the node, once: it is both the step's length and the direction's divisor.
             var toNode = node - cur;
@@ -231,10 +317,7 @@ public sealed partial class BezierPathController
             if (!(d < length))
                 break;
         }
-        if (reached >= 0)
-            Finish(ball, start, reached, cur);
-        else
-            start.Object.Position = cur;
+        return true;
     }
 
     private void Finish(Ball ball, in MoveStart start, int reached, Vec3 end)
