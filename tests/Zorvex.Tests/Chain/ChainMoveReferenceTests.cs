@@ -10,7 +10,7 @@ public sealed class ChainMoveReferenceTests
     [InlineData(false, false)]
     // A curve out of the plane, where every coordinate counts in a distance.
     [InlineData(true, false)]
-    // Balls under one root, as in play: neighbours that both move are moved side by side.
+    // Balls under one root, as in play: most moves then take the quick loop for such balls.
     [InlineData(false, true)]
     [InlineData(true, true)]
     public void Forward_moves_are_the_plain_node_walk_to_the_bit(bool curved, bool underRoot)

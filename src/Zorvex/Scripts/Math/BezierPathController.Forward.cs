@@ -62,22 +62,6 @@ public sealed partial class BezierPathController
                     break;
                 if (turn == Turn.Skip || !moves)
                     continue;
-                // A ball that must move anyway does not look at the balls before it, so the next one's move can be
-                // worked out alongside this one's: the two chains of dependent arithmetic then overlap.
-                if (k + 1 < span.Length && span[k + 1] is { MustMove: true } other)
-                {
-                    k++;
-                    var otherTurn = TakeTurn(other, k, fromChain, spacing);
-                    if (otherTurn == Turn.Move)
-                    {
-                        MoveTwo(ball, other, length, path);
-                        continue;
-                    }
-                    MoveMemberForward(ball, length, path);
-                    if (otherTurn == Turn.Stop)
-                        break;
-                    continue;
-                }
                 MoveMemberForward(ball, length, path);
             }
         }
@@ -196,36 +180,6 @@ public sealed partial class BezierPathController
     private void MoveMemberForward(Ball ball, float length, ReadOnlySpan<Vec3> path) =>
         Walk(ball, StartOf(ball, path), length, path);
 
-    /// <summary>
-    /// Two moves at once, each exactly as alone. Neither move writes what the other reads as long as the balls hang
-    /// under the same root, so the order of their steps does not matter; what they start (a ball's removal) is
-    /// started in the list's order.
-    /// </summary>
-    private void MoveTwo(Ball a, Ball b, float length, ReadOnlySpan<Vec3> path)
-    {
-        var goA = a.gameObject;
-        var goB = b.gameObject;
-        var root = goA.Parent;
-        if (root == null || root.Parent != null || goB.Parent != root || ReferenceEquals(goA, goB))
-        {
-            MoveMemberForward(a, length, path);
-            MoveMemberForward(b, length, path);
-            return;
-        }
-        var startA = StartOf(a, path);
-        var startB = StartOf(b, path);
-        var shortA = TryShortMove(startA, length, path, out var endA);
-        var shortB = TryShortMove(startB, length, path, out var endB);
-        if (shortA)
-            Finish(a, startA, startA.Node, endA);
-        else
-            Walk(a, startA, length, path);
-        if (shortB)
-            Finish(b, startB, startB.Node, endB);
-        else
-            Walk(b, startB, length, path);
-    }
-
     private MoveStart StartOf(Ball ball, ReadOnlySpan<Vec3> path)
     {
         var go = ball.gameObject;
@@ -247,23 +201,6 @@ public sealed partial class BezierPathController
         }
         start.Node = NodeIndex(ball);
         return start;
-    }
-
-    /// <summary>The common move: the next node is at least a whole length away, so the walk's first round is its last.</summary>
-    private static bool TryShortMove(in MoveStart start, float length, ReadOnlySpan<Vec3> path, out Vec3 end)
-    {
-        end = default;
-        var i = start.Node;
-        if ((uint)i >= (uint)path.Length)
-            return false;
-        // The walk's first round with nothing walked yet: the same operations on the same values.
-        var toNode = path[i] - start.At;
-        var dist = Distance(toNode);
-        if (dist < length)
-            return false;
-        var direction = dist <= 1e-5f ? Vec3.Zero : toNode / dist;
-        end = start.At + length * direction;
-        return true;
     }
 
     private void Walk(Ball ball, in MoveStart start, float length, ReadOnlySpan<Vec3> path)
