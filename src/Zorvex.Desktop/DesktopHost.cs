@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Raylib_cs;
+using Zorvex.Bot;
 using Zorvex.Data;
 using Zorvex.Desktop.Audio;
 using Zorvex.Desktop.Rendering;

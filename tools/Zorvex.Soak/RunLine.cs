@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Zorvex.Hosting.Soak;
+using Zorvex.Bot.Soak;
 
 namespace Zorvex.Soak;
 

@@ -1,4 +1,4 @@
-using Zorvex.Hosting.Soak;
+using Zorvex.Bot.Soak;
 
 namespace Zorvex.Soak;
 

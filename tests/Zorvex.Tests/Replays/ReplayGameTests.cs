@@ -1,3 +1,4 @@
+using Zorvex.Bot;
 using Zorvex.Hosting;
 using Zorvex.Replays;
 

@@ -1,5 +1,5 @@
+using Zorvex.Bot;
 using Zorvex.Hosting;
-using Zorvex.Hosting.Bot;
 
 namespace Zorvex.Tests.Soak;
 

@@ -1,5 +1,5 @@
+using Zorvex.Bot.Soak;
 using Zorvex.Hosting;
-using Zorvex.Hosting.Soak;
 
 namespace Zorvex.Tests.Soak;
 

@@ -1,6 +1,4 @@
-using Zorvex.Hosting.Bot;
-
-namespace Zorvex.Hosting;
+namespace Zorvex.Bot;
 
 /// <summary>
 /// A player for demonstrations, screenshots, soak runs and balancing. It starts games from the menu and shoots where

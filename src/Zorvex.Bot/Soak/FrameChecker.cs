@@ -1,4 +1,4 @@
-namespace Zorvex.Hosting.Soak;
+namespace Zorvex.Bot.Soak;
 
 /// <summary>
 /// Looks at the game after every frame and names the first thing that is wrong with it: an error log line, a

@@ -1,4 +1,4 @@
-namespace Zorvex.Hosting.Soak;
+namespace Zorvex.Bot.Soak;
 
 /// <summary>Hands a headless game the demo player's pointer for the coming frame.</summary>
 public sealed class BotDriver

@@ -1,4 +1,4 @@
-namespace Zorvex.Hosting.Bot;
+namespace Zorvex.Bot;
 
 /// <summary>
 /// Chooses where to touch so that the next shot does the most good: it sweeps candidate aims, follows each along the

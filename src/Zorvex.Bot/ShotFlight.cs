@@ -1,4 +1,4 @@
-namespace Zorvex.Hosting.Bot;
+namespace Zorvex.Bot;
 
 /// <summary>
 /// Flies a shot along traced points frame by frame as the game flies it: each leg heads for the next point from

@@ -1,4 +1,4 @@
-namespace Zorvex.Hosting.Soak;
+namespace Zorvex.Bot.Soak;
 
 /// <summary>
 /// Random input of every kind a player (or a cat on the keyboard) can give: taps, drags and long holds anywhere and

@@ -1,6 +1,6 @@
 using Zorvex.Replays;
 
-namespace Zorvex.Hosting.Soak;
+namespace Zorvex.Bot.Soak;
 
 /// <summary>Who gives the input in a soak run.</summary>
 public enum SoakPlayer

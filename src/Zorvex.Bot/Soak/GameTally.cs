@@ -1,4 +1,4 @@
-namespace Zorvex.Hosting.Soak;
+namespace Zorvex.Bot.Soak;
 
 /// <summary>Counts the games of a run from the state after each frame, and notes how long each one lasted.</summary>
 public sealed class GameTally

@@ -1,4 +1,4 @@
-namespace Zorvex.Hosting.Bot;
+namespace Zorvex.Bot;
 
 /// <summary>
 /// What one traced shot would do: which chain ball it touches first, on which side it joins, and how good the
