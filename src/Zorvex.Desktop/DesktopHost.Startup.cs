@@ -63,6 +63,8 @@ internal sealed partial class DesktopHost
         _shown = _target;
         if (_options.CheckRipple)
             _rippleCheck = new RippleCheck();
+        if (_options.CheckLayers)
+            _layerCheck = new LayerCheck();
         _startup?.Mark("effects");
 
         if (scene == null)
@@ -177,7 +179,7 @@ internal sealed partial class DesktopHost
         _session.World.Services.Audio = _opening!.GetAwaiter().GetResult();
         _session.Reloaded += _ => _audio?.ForgetSources();
         FirstFrameShown();
-        return _lastAtFirstStep || _session.World.QuitRequested || _replays.Finished(_session) || _rippleCheck is { Finished: true };
+        return _lastAtFirstStep || _session.World.QuitRequested || _replays.Finished(_session) || _rippleCheck is { Finished: true } || _layerCheck is { Failed: true };
     }
 
     private IKeyValueStore OpenStore()
