@@ -138,7 +138,7 @@ internal sealed partial class DesktopHost : IDisposable
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
             Present(box);
             if (steps > 0)
-                FirstFrameShown();
+                FirstFrameShown(goesOn: !done);
         }
         var shotSaved = _options.Screenshot == null || SaveScreenshot(_options.Screenshot);
         var saved = _replays.Save(_session);
