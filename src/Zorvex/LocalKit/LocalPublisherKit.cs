@@ -28,7 +28,6 @@ public sealed class LocalPublisherKit(List<string> calls) : IPublisherKit
     public KitPanel? StartupPromotion { get; set; }
     public KitPanel? PrivacyMenu { get; set; }
     public KitPanel? Support { get; set; }
-    public SquarePromotion? Square { get; set; }
     public GameObject? Banner { get; set; }
 
     public event Action? InterfaceOpened;
@@ -83,26 +82,10 @@ public sealed class LocalPublisherKit(List<string> calls) : IPublisherKit
             onClosed?.Invoke();
     }
 
-    public void ShowSquare(Vec2 position)
-    {
-        Calls.Add(FormattableString.Invariant($"crosspromo:square:show:{position.X}:{position.Y}"));
-        if (Live(Square))
-            Square!.Show(position);
-    }
+    // The square is never shown (the game asks only to hide it and to request the next), so there is no card.
+    public void HideSquare() => Calls.Add("crosspromo:square:hide");
 
-    public void HideSquare()
-    {
-        Calls.Add("crosspromo:square:hide");
-        if (Live(Square))
-            Square!.Hide();
-    }
-
-    public void RequestSquare()
-    {
-        Calls.Add("crosspromo:square:request");
-        if (Live(Square))
-            Square!.NextGame();
-    }
+    public void RequestSquare() => Calls.Add("crosspromo:square:request");
 
     public IAnalyticsLevel GetLevel(int levelNumber) => new LocalAnalyticsLevel(levelNumber, Calls);
 

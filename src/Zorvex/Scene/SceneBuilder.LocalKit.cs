@@ -23,7 +23,6 @@ public static partial class SceneBuilder
         kit.StartupPromotion._autoCloseSeconds = 4;
         kit.PrivacyMenu = BuildKitCard(ctx, root, kit, "KitPrivacy", "Kit_Privacy_Title", "Kit_Privacy_Text");
         kit.Support = BuildKitCard(ctx, root, kit, "KitSupport", "Kit_Support_Title", "Kit_Support_Text");
-        kit.Square = BuildSquarePromotion(ctx, root, kit);
         kit.Banner = BuildBanner(ctx, root);
     }
 
@@ -70,23 +69,6 @@ public static partial class SceneBuilder
         KitTextButton(ctx, name + "Close", go, new Vec2(0, -300), new Vec2(360, 120), "Close", KitButton, KitDepth + 3, panel.Close);
         go.SetActive(false);
         return panel;
-    }
-
-    private static SquarePromotion BuildSquarePromotion(SceneContext ctx, GameObject root, LocalPublisherKit kit)
-    {
-        var go = ctx.Register("KitSquare", ctx.Make("KitSquare", root));
-        var square = go.AddComponent<SquarePromotion>();
-        square.Kit = kit;
-        square._gameTerms = ["Kit_Game_Tessra", "Kit_Game_Pendulo", "Kit_Game_Brisk"];
-        UiFactory.Sprite(ctx, "KitSquareCard", go, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(250, 250), new Color(0.16f, 0.2f, 0.32f, 0.97f), 60);
-        UiFactory.Term(ctx, "KitSquareLabel", go, new Vec2(0, 80), "Kit_Square_Title", 30, 62).Color = KitAccent;
-        square._title = UiFactory.Label(ctx, "KitSquareGame", go, new Vec2(0, 18), "", 44, 62);
-        KitTextButton(ctx, "KitSquareOpen", go, new Vec2(0, -65), new Vec2(170, 64), "Kit_Square_Open", KitAccent, 62, square.OpenGame);
-        var close = UiFactory.IconButton(ctx, "KitSquareClose", go, new Vec2(112, 112), ArtNames.IconClose, 60, KitButton, square.Hide).gameObject;
-        close.GetComponent<Sprite>()!.Depth = 63;
-        close.GetChild(0).GetComponent<Sprite>()!.Depth = 64;
-        go.SetActive(false);
-        return square;
     }
 
     /// <summary>

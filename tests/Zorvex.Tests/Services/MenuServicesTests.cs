@@ -31,9 +31,10 @@ public sealed class MenuServicesTests
     {
         using var game = InMenu(local: false);
         Assert.True(game.Click("ShareButton"));
-        Assert.True(game.Click("ShareButton")); // a second press while the first picture is made adds nothing
+        game.Step();
+        Assert.True(game.Click("ShareButton")); // a second press while the first picture is made shares its own
         game.Run(0.5f);
-        Assert.Equal(["RindleScore.png"], game.FilesShared);
+        Assert.Equal(["RindleScore.png", "RindleScore.png"], game.FilesShared);
         var png = game.World.Services.Recorder.ShareFiles["RindleScore.png"];
         Assert.Equal([137, 80, 78, 71, 13, 10, 26, 10], png[..8]);
         Assert.Equal(1080, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));

@@ -15,8 +15,6 @@ public sealed class RecordingPublisherKit(List<string> calls) : IPublisherKit
 
     public bool InterstitialReady { get; set; }
 
-    public bool SquareShown { get; private set; }
-
     public int SquareRequests { get; private set; }
 
     /// <summary>The privacy menu's close action while it is open (a test closes the menu by calling it).</summary>
@@ -53,17 +51,7 @@ public sealed class RecordingPublisherKit(List<string> calls) : IPublisherKit
         onClosed?.Invoke();
     }
 
-    public void ShowSquare(Vec2 position)
-    {
-        Calls.Add(FormattableString.Invariant($"crosspromo:square:show:{position.X}:{position.Y}"));
-        SquareShown = true;
-    }
-
-    public void HideSquare()
-    {
-        Calls.Add("crosspromo:square:hide");
-        SquareShown = false;
-    }
+    public void HideSquare() => Calls.Add("crosspromo:square:hide");
 
     public void RequestSquare()
     {
