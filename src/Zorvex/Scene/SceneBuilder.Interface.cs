@@ -31,7 +31,10 @@ public static partial class SceneBuilder
     {
         var hud = ctx.Register("Hud", UiFactory.Panel(ctx, "Hud", root, 1).gameObject);
 
+        // The score under the top edge, the best score above it at a game over and beside it in play: apart at any
+        // number of digits, as long numbers are drawn smaller to fit their room.
         var score = UiFactory.Label(ctx, "ScoreLabel", hud, new Vec2(0, 830), "0", 120);
+        score.MaxWidth = 900;
         score.Alpha = 0;
         score.gameObject.AddComponent<BlinkSprite>();
         var crown = UiFactory.Sprite(ctx, "ScoreCrown", score.gameObject, new Vec2(0, 86), ArtNames.Crown, new Vec2(100, 72), new Color(1f, 0.84f, 0.3f, 0), 21);
@@ -40,10 +43,11 @@ public static partial class SceneBuilder
         crownTween.To = 0;
         gui._scoresLabel = score;
 
-        var bestAnchor = ctx.Make("BestScoreAnchor", hud, new Vec3(0, 900, 0));
+        var bestAnchor = ctx.Make("BestScoreAnchor", hud, new Vec3(0, 965, 0));
         var best = UiFactory.Label(ctx, "BestScoreLabel", bestAnchor, new Vec2(-250, -40), "0", 54);
+        best.MaxWidth = 110;
         best.Alpha = 0;
-        var bestIcon = UiFactory.Sprite(ctx, "BestScoreIcon", best.gameObject, new Vec2(-85, 2), ArtNames.Crown, new Vec2(46, 33), new Color(0, 0, 0, 1), 21);
+        var bestIcon = UiFactory.Sprite(ctx, "BestScoreIcon", best.gameObject, new Vec2(-92, 2), ArtNames.Crown, new Vec2(46, 33), new Color(0, 0, 0, 1), 21);
         // A pale badge under the icon, so the dark icon of the play screen reads on every colour scheme.
         UiFactory.Sprite(ctx, "BestScoreBadge", bestIcon.gameObject, Vec2.Zero, ArtNames.Circle, new Vec2(64, 64), new Color(0.93f, 0.95f, 1f, 0.9f), 20);
         gui._hiScoreNormalLabel = best;

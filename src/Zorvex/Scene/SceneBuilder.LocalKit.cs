@@ -102,7 +102,10 @@ public static partial class SceneBuilder
                 return label;
             }
             screen._ranks.Add(Column("LeaderboardRank", -280, TextAlignment.Right));
-            screen._scores.Add(Column("LeaderboardScore", 10, TextAlignment.Right));
+            // A long score is drawn smaller rather than over the rank or off the card.
+            var score = Column("LeaderboardScore", 10, TextAlignment.Right);
+            score.MaxWidth = 250;
+            screen._scores.Add(score);
             screen._dates.Add(Column("LeaderboardDate", 80, TextAlignment.Left));
         }
         screen._empty = UiFactory.Term(ctx, "LeaderboardEmpty", go, new Vec2(0, 100), "Social_Leaderboard_Empty", 44, KitDepth + 2);

@@ -95,6 +95,8 @@ public static partial class SceneBuilder
             name.Alignment = TextAlignment.Left;
             name.Outline = false;
             var description = UiFactory.Label(ctx, "ConsoleCommandDescription" + i, row.gameObject, new Vec2(-440, -24), "", 28, d + 3);
+            description.Font = LabelFonts.Condensed;
+            description.MaxWidth = 880;
             description.Alignment = TextAlignment.Left;
             description.Outline = false;
             description.Color = new Color(0.75f, 0.8f, 0.92f, 1);
