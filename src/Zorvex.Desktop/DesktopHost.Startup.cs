@@ -212,7 +212,7 @@ internal sealed partial class DesktopHost
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
         world.Services.Screen = new DesktopScreenReader(() => _shown);
         if (_replays.UsesLocalKit)
-            LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos));
+            LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos), _replays.Day);
         world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {

@@ -21,9 +21,39 @@ public static partial class SceneBuilder
         kit.Interstitial._autoCloseSeconds = 6;
         kit.StartupPromotion = BuildKitCard(ctx, root, kit, "KitStartupPromo", "Kit_Promo_Title", "Kit_Promo_Text");
         kit.StartupPromotion._autoCloseSeconds = 4;
+        kit.StartupPromotion.AnyKeyCloses = true;
+        // A click anywhere closes it: its shade is a button over the whole screen.
+        var shade = ctx.Get("KitStartupPromo").GetChild(0);
+        var anywhere = shade.AddComponent<Button>();
+        anywhere.HitSize = new Vec2(TouchInput.ScreenWidth, TouchInput.ScreenHeight);
+        anywhere.OnClick += kit.StartupPromotion.Close;
+        ctx.Make("KitHeldPanels", root).AddComponent<HeldPanels>().Kit = kit;
+        ctx.AfterBuild(() => kit.MenuUp = MenuUpAndDrawn(ctx.Get("MenuPanel").GetComponent<Panel>()!));
         kit.PrivacyMenu = BuildKitCard(ctx, root, kit, "KitPrivacy", "Kit_Privacy_Title", "Kit_Privacy_Text");
         kit.Support = BuildKitCard(ctx, root, kit, "KitSupport", "Kit_Support_Title", "Kit_Support_Text");
         kit.Banner = BuildBanner(ctx, root);
+    }
+
+    /// <summary>
+    /// The menu is fully in, in the menu state, and has been drawn: true from the frame after the one that first
+    /// showed it whole (a frame is drawn after its per-frame steps).
+    /// </summary>
+    private static Func<bool> MenuUpAndDrawn(Panel menu)
+    {
+        var upSince = -1;
+        return () =>
+        {
+            var up = GameController.Instance?.GameState == EGameState.Menu && menu.IsActiveAndEnabled && menu.FinalAlpha >= 0.99f;
+            if (!up)
+            {
+                upSince = -1;
+                return false;
+            }
+            var frame = menu.World.Clock.FrameCount;
+            if (upSince < 0)
+                upSince = frame;
+            return frame > upSince;
+        };
     }
 
     /// <summary>A rounded button with a text on it.</summary>

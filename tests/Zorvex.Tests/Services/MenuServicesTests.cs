@@ -9,10 +9,10 @@ public sealed class MenuServicesTests
     private static HeadlessGame InMenu(bool local)
     {
         var game = local ? HeadlessGame.WithLocalKit(21) : new HeadlessGame(21);
-        game.Step();
+        game.Run(1f);
         if (local)
             Assert.True(game.Click("KitStartupPromoClose"));
-        game.Run(1.5f);
+        game.Run(0.5f);
         return game;
     }
 
