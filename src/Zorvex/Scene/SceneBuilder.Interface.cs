@@ -109,14 +109,15 @@ public static partial class SceneBuilder
         var hand = UiFactory.Sprite(ctx, "HowtoHand", pull.gameObject, new Vec2(60, 60), ArtNames.Hand, new Vec2(130, 130), UiFactory.TextColor, 41);
         var handTween = UiFactory.Tween<TweenPosition>(hand.gameObject, 1.2f, EaseCurve.SineInOut);
         handTween.From = new Vec3(60, 60, 0);
-        handTween.To = new Vec3(60, -140, 0);
+        handTween.To = new Vec3(60, -100, 0);
         handTween.Style = TweenStyle.Loop;
-        UiFactory.Term(ctx, "HowtoText", pull.gameObject, new Vec2(0, -260), "Hud.HowtoPull", 48, 40);
+        // Two lines in Russian: both stay above the screen messages near the bottom.
+        UiFactory.Term(ctx, "HowtoText", pull.gameObject, new Vec2(0, -220), "Hud.HowtoPull", 48, 40);
         gui._howtoPanel = pull;
 
         var point = UiFactory.Panel(ctx, "HowtoDifferentPanel", root, 0, new Vec2(0, -330));
         UiFactory.Sprite(ctx, "HowtoPointHand", point.gameObject, new Vec2(60, 160), ArtNames.Hand, new Vec2(130, 130), UiFactory.TextColor, 41);
-        UiFactory.Term(ctx, "HowtoPointText", point.gameObject, new Vec2(0, -260), "Hud.HowtoPoint", 48, 40);
+        UiFactory.Term(ctx, "HowtoPointText", point.gameObject, new Vec2(0, -220), "Hud.HowtoPoint", 48, 40);
         gui._howtoDifferentPanel = point;
     }
 

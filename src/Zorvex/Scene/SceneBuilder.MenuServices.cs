@@ -58,6 +58,7 @@ public static partial class SceneBuilder
         var notice = noticeAt.AddComponent<ServiceNotice>();
         notice._backdrop = UiFactory.Sprite(ctx, "ServiceNoticeBack", noticeAt, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(1000, 120), UiFactory.Dim.WithAlpha(0), 170);
         notice._label = UiFactory.Label(ctx, "ServiceNoticeText", noticeAt, Vec2.Zero, "", 34, 171);
+        notice._label.MaxWidth = 960;
         notice._label.Alpha = 0;
         gui._serviceNotice = notice;
 

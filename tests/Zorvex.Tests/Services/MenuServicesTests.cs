@@ -119,7 +119,7 @@ public sealed class MenuServicesTests
         using var game = InMenu(local: false);
         game.World.Services.Recorder.LinkHandler = _ => false;
         Assert.True(game.Click("SocialButton"));
-        Assert.Equal("The link could not be opened", game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Text);
+        Assert.Equal("The link could not be opened; open it by hand:\nhttps://www.facebook.com/vantologames", game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Text);
         Assert.Equal(1, game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Alpha);
     }
 }
