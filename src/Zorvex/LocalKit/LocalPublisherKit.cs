@@ -12,6 +12,9 @@ public sealed class LocalPublisherKit(List<string> calls) : IPublisherKit
 
     public List<string> Calls { get; } = calls;
 
+    /// <summary>The publisher's page of its games, which the banner opens.</summary>
+    public const string GamesPage = "https://play.google.com/store/apps/developer?id=Vantolo+Games";
+
     /// <summary>Store key of the day the start-up promotion was last shown (yyyy-MM-dd): it comes once a day.</summary>
     public const string PROMOTION_DAY = "LocalKitPromotionDay";
 
@@ -117,6 +120,13 @@ public sealed class LocalPublisherKit(List<string> calls) : IPublisherKit
         Calls.Add("ads:banner:show");
         if (Banner is { IsDestroyed: false } banner)
             banner.SetActive(true);
+    }
+
+    /// <summary>The banner's click: the publisher's page of its games, in the browser.</summary>
+    public void OpenGamesPage()
+    {
+        Calls.Add("ads:banner:open");
+        World.Current?.Services.Links.Open(GamesPage);
     }
 
     public void HideBanner()

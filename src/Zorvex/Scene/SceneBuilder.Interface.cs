@@ -8,6 +8,7 @@ public static partial class SceneBuilder
         var gui = ctx.Get("GUIController").GetComponent<GUIController>()!;
         var cont = ctx.Get("ContinueGame").GetComponent<ContinueGame>()!;
 
+        BuildTooltips(ctx, root);
         BuildHud(ctx, root, gui);
         BuildHints(ctx, root, gui);
         BuildMenu(ctx, root, gui);
@@ -25,6 +26,17 @@ public static partial class SceneBuilder
             if (ctx.TryGet("GUIAnimator")?.GetComponent<GUIAnimator>() is { } animator)
                 BuildScreenGroups(ctx, animator);
         });
+    }
+
+    private static void BuildTooltips(SceneContext ctx, GameObject root)
+    {
+        var go = ctx.Register("Tooltips", ctx.Make("Tooltips", root));
+        var tips = go.AddComponent<Tooltips>();
+        tips._backdrop = UiFactory.Sprite(ctx, "TooltipBack", go, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(2 * tips._halfWidth, 64), UiFactory.Dim, 190);
+        tips._backdrop.Alpha = 0;
+        tips._label = UiFactory.Label(ctx, "TooltipText", go, Vec2.Zero, "", 30, 191);
+        tips._label.MaxWidth = 2 * tips._halfWidth - 24;
+        tips._label.Alpha = 0;
     }
 
     private static void BuildHud(SceneContext ctx, GameObject root, GUIController gui)
@@ -131,10 +143,12 @@ public static partial class SceneBuilder
 
         var play = UiFactory.IconButton(ctx, "PlayButton", menu, new Vec2(0, -60), ArtNames.Play, 320, new Color(0.98f, 0.45f, 0.36f, 1), gui.OnPlayButton);
         play.gameObject.AddComponent<InteractableWhenVisible>();
+        UiFactory.Tip(ctx, play, "Menu.Tip.Play");
         gui._playButtonSprite = play.gameObject.GetChild(0).GetComponent<Sprite>();
 
-        // The aiming switch: on = point at the target, off = pull back like a slingshot.
-        var aim = UiFactory.IconButton(ctx, "AimingToggle", menu, new Vec2(-170, -560), ArtNames.IconAim, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
+        // The two switches low, between the cannon and every level's trap. The aiming switch: on = point at the
+        // target, off = pull back like a slingshot.
+        var aim = UiFactory.IconButton(ctx, "AimingToggle", menu, new Vec2(-170, -640), ArtNames.IconAim, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
         aim.gameObject.AddComponent<InteractableWhenVisible>();
         var aimToggle = aim.gameObject.AddComponent<Toggle>();
         aimToggle.OnChange += gui.OnAimingButton;
@@ -148,7 +162,7 @@ public static partial class SceneBuilder
         gui._aimingToggle = aimToggle;
         gui._aimingToggleSprite = aimMark;
 
-        var sound = UiFactory.IconButton(ctx, "SoundToggle", menu, new Vec2(170, -560), ArtNames.IconSoundOn, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
+        var sound = UiFactory.IconButton(ctx, "SoundToggle", menu, new Vec2(170, -640), ArtNames.IconSoundOn, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
         sound.gameObject.AddComponent<InteractableWhenVisible>();
         var soundToggle = sound.gameObject.AddComponent<Toggle>();
         ctx.Register("SoundToggle", sound.gameObject);
@@ -197,17 +211,19 @@ public static partial class SceneBuilder
 
         var watch = UiFactory.IconButton(ctx, "ContinueButton", panel, new Vec2(0, -220), ArtNames.IconVideo, 220, new Color(0.3f, 0.75f, 0.45f, 1), gui.OnContinueGameButton);
         watch.gameObject.AddComponent<InteractableWhenVisible>();
-        var close = UiFactory.IconButton(ctx, "CloseContinueButton", panel, new Vec2(0, -520), ArtNames.IconClose, 130, new Color(0.3f, 0.33f, 0.42f, 1), gui.OnCloseContinueGameButton);
+        UiFactory.Term(ctx, "ContinueButtonCaption", watch.gameObject, new Vec2(0, -145), "Continue.Watch", 36, 56).MaxWidth = 900;
+        var close = UiFactory.IconButton(ctx, "CloseContinueButton", panel, new Vec2(0, -580), ArtNames.IconClose, 130, new Color(0.3f, 0.33f, 0.42f, 1), gui.OnCloseContinueGameButton);
         close.gameObject.AddComponent<InteractableWhenVisible>();
+        UiFactory.Tip(ctx, close, "Continue.Tip.Close");
 
-        var notReady = UiFactory.Term(ctx, "VideoNotReady", panel, new Vec2(0, -380), "Continue.VideoNotReady", 44, 56);
+        var notReady = UiFactory.Term(ctx, "VideoNotReady", panel, new Vec2(0, -445), "Continue.VideoNotReady", 44, 56);
         notReady.Alpha = 0;
         var notReadyTween = UiFactory.Tween<TweenAlpha>(notReady.gameObject, 0.3f);
         notReadyTween.From = 0;
         notReadyTween.To = 1;
         cont._videoNotReady = notReadyTween;
 
-        var noResult = UiFactory.Term(ctx, "VideoNoResult", panel, new Vec2(0, -380), "Continue.VideoNoResult", 44, 56);
+        var noResult = UiFactory.Term(ctx, "VideoNoResult", panel, new Vec2(0, -445), "Continue.VideoNoResult", 44, 56);
         noResult.Alpha = 0;
         var noResultTween = UiFactory.Tween<TweenAlpha>(noResult.gameObject, 0.3f);
         noResultTween.From = 0;

@@ -31,7 +31,7 @@ public static partial class SceneBuilder
         ctx.AfterBuild(() => kit.MenuUp = MenuUpAndDrawn(ctx.Get("MenuPanel").GetComponent<Panel>()!));
         kit.PrivacyMenu = BuildKitCard(ctx, root, kit, "KitPrivacy", "Kit_Privacy_Title", "Kit_Privacy_Text");
         kit.Support = BuildKitCard(ctx, root, kit, "KitSupport", "Kit_Support_Title", "Kit_Support_Text");
-        kit.Banner = BuildBanner(ctx, root);
+        kit.Banner = BuildBanner(ctx, root, kit);
     }
 
     /// <summary>
@@ -103,13 +103,19 @@ public static partial class SceneBuilder
 
     /// <summary>
     /// The banner: a small card in the bottom-left corner. A strip across the bottom edge would hide the cannon's
-    /// waiting ball, which the player needs to see.
+    /// waiting ball, which the player needs to see. In the menu it opens the publisher's page of its games; in play
+    /// it takes no clicks, so a press near the corner always aims.
     /// </summary>
-    private static GameObject BuildBanner(SceneContext ctx, GameObject root)
+    private static GameObject BuildBanner(SceneContext ctx, GameObject root, LocalPublisherKit kit)
     {
         var go = ctx.Register("KitBanner", ctx.Make("KitBanner", root, new Vec3(-340, -905, 0)));
-        UiFactory.Sprite(ctx, "KitBannerStrip", go, Vec2.Zero, ArtNames.Square, new Vec2(380, 90), new Color(0.1f, 0.12f, 0.2f, 0.92f), 80);
+        var strip = UiFactory.Sprite(ctx, "KitBannerStrip", go, Vec2.Zero, ArtNames.Square, new Vec2(380, 90), new Color(0.1f, 0.12f, 0.2f, 0.92f), 80);
         UiFactory.Term(ctx, "KitBannerText", go, Vec2.Zero, "Kit_Banner_Text", 28, 81).Color = KitAccent;
+        var open = strip.gameObject.AddComponent<Button>();
+        open.HitSize = new Vec2(380, 90);
+        open.OnClick += kit.OpenGamesPage;
+        strip.gameObject.AddComponent<InMenuOnly>();
+        UiFactory.Tip(ctx, open, "Kit_Banner_Tip", new Vec2(0, 100));
         go.SetActive(false);
         return go;
     }

@@ -127,6 +127,7 @@ public static partial class SceneBuilder
     private static void CloseButton(SceneContext ctx, string name, GameObject parent, Vec2 at, int depth, Action onClick)
     {
         var button = UiFactory.IconButton(ctx, name, parent, at, ArtNames.IconClose, 100, QuietColor, onClick);
+        UiFactory.Tip(ctx, button, "Close", new Vec2(0, -94));
         button.gameObject.GetComponent<Sprite>()!.Depth = depth;
         button.gameObject.GetChild(0).GetComponent<Sprite>()!.Depth = depth + 1;
         button.gameObject.AddComponent<InteractableWhenVisible>();

@@ -17,6 +17,7 @@ internal static class SettingsScreen
 
         var open = UiFactory.IconButton(ctx, "SettingsButton", menu, new Vec2(420, 840), ArtNames.IconSettings, 130, RowColor, screen.Open);
         open.gameObject.AddComponent<InteractableWhenVisible>();
+        UiFactory.Tip(ctx, open, "Menu.Tip.Settings", new Vec2(-120, -110));
         UiFactory.Term(ctx, "MenuHelp", menu, new Vec2(0, 282), "Menu.Help", 34, 25);
         UiFactory.Term(ctx, "MenuHelpKeys", menu, new Vec2(0, 238), "Menu.HelpKeys", 34, 25);
 
@@ -34,6 +35,7 @@ internal static class SettingsScreen
         close.GetComponent<Sprite>()!.Depth = Depth + 3;
         close.gameObject.GetChild(0).GetComponent<Sprite>()!.Depth = Depth + 4;
         close.gameObject.AddComponent<InteractableWhenVisible>();
+        UiFactory.Tip(ctx, close, "Close");
     }
 
     /// <summary>A wide switch: its name, "On" or "Off" at the right, and what it does underneath.</summary>

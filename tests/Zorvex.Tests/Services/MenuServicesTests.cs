@@ -122,4 +122,38 @@ public sealed class MenuServicesTests
         Assert.Equal("The link could not be opened; open it by hand:\nhttps://www.facebook.com/vantologames", game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Text);
         Assert.Equal(1, game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Alpha);
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Every_icon_only_button_of_the_menu_names_itself_while_the_pointer_rests_on_it(string language)
+    {
+        using var game = new HeadlessGame(21, language: language);
+        game.Run(2f);
+        var tip = game.Find("TooltipText")!.GetComponent<Label>()!;
+        var names = new HashSet<string>();
+        foreach (var button in new[] { "PlayButton", "LeaderboardButton", "RateButton", "ShareButton", "SocialButton", "SupportButton", "LegalButton", "SettingsButton" })
+        {
+            var at = game.Find(button)!.Position;
+            game.TouchMove(new Vec2(at.X + 540, at.Y + 960)); // the pointer rests there, unpressed
+            game.Step();
+            Assert.Equal(1, tip.Alpha);
+            Assert.DoesNotContain("Tip", tip.Text, StringComparison.Ordinal);
+            Assert.True(names.Add(tip.Text), $"{button} is named as another: {tip.Text}");
+        }
+        game.TouchMove(new Vec2(540, 1500));
+        game.Step();
+        Assert.Equal(0, tip.Alpha);
+    }
+
+    [Fact]
+    public void The_banner_opens_the_publishers_page_of_games_from_the_menu_and_takes_no_click_in_play()
+    {
+        using var game = InMenu(local: true);
+        Assert.True(game.Click("KitBannerStrip"));
+        Assert.Equal([LocalPublisherKit.GamesPage], game.LinksOpened);
+        Assert.True(game.Click("PlayButton"));
+        game.Step();
+        Assert.False(game.Click("KitBannerStrip"));
+    }
 }
