@@ -156,4 +156,31 @@ public sealed class MenuServicesTests
         game.Step();
         Assert.False(game.Click("KitBannerStrip"));
     }
+
+    [Fact]
+    public void The_other_games_rotation_runs_on_across_a_restart_and_wraps()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zorvex-other-" + Guid.NewGuid().ToString("N"));
+        var shown = new List<int>();
+        try
+        {
+            for (var run = 0; run < 2; run++)
+            {
+                using var game = new HeadlessGame(21, dir);
+                game.Step();
+                var other = OtherGames.Instance!;
+                other._periodOthergames = 1;
+                for (var i = 0; i < 2; i++)
+                {
+                    Assert.True(other.ShowButton());
+                    shown.Add(other._counterCurrentGame);
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+        Assert.Equal([1, 2, 0, 1], shown);
+    }
 }

@@ -45,10 +45,25 @@ public sealed class RecordingPublisherKit(List<string> calls) : IPublisherKit
 
     public void HideBanner() => Calls.Add("ads:banner:hide");
 
+    /// <summary>The start-up promotion stays up until a test calls <see cref="PromotionClose"/>.</summary>
+    public bool HoldsPromotion { get; set; }
+
+    /// <summary>The held promotion's close action while it is up.</summary>
+    public Action? PromotionClose { get; private set; }
+
     public void ShowCrossPromoInterstitial(Action? onClosed)
     {
         Calls.Add("crosspromo:interstitial");
-        onClosed?.Invoke();
+        if (!HoldsPromotion)
+        {
+            onClosed?.Invoke();
+            return;
+        }
+        PromotionClose = () =>
+        {
+            PromotionClose = null;
+            onClosed?.Invoke();
+        };
     }
 
     public void HideSquare() => Calls.Add("crosspromo:square:hide");
