@@ -59,7 +59,8 @@ public static partial class SceneBuilder
         var best = UiFactory.Label(ctx, "BestScoreLabel", bestAnchor, new Vec2(-250, -40), "0", 54);
         best.MaxWidth = 110;
         best.Alpha = 0;
-        var bestIcon = UiFactory.Sprite(ctx, "BestScoreIcon", best.gameObject, new Vec2(-92, 2), ArtNames.Crown, new Vec2(46, 33), new Color(0, 0, 0, 1), 21);
+        var bestIcon = UiFactory.Sprite(ctx, "BestScoreIcon", best.gameObject, new Vec2(92, 2), ArtNames.Crown, new Vec2(46, 33), new Color(0, 0, 0, 1), 21);
+        best.gameObject.AddComponent<IconInside>()._icon = bestIcon.gameObject;
         // A pale badge under the icon, so the dark icon of the play screen reads on every colour scheme.
         UiFactory.Sprite(ctx, "BestScoreBadge", bestIcon.gameObject, Vec2.Zero, ArtNames.Circle, new Vec2(64, 64), new Color(0.93f, 0.95f, 1f, 0.9f), 20);
         gui._hiScoreNormalLabel = best;
@@ -148,12 +149,13 @@ public static partial class SceneBuilder
 
         // The two switches low, between the cannon and every level's trap. The aiming switch: on = point at the
         // target, off = pull back like a slingshot.
-        var aim = UiFactory.IconButton(ctx, "AimingToggle", menu, new Vec2(-170, -640), ArtNames.IconAim, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
+        var aim = UiFactory.IconButton(ctx, "AimingToggle", menu, new Vec2(-220, -640), ArtNames.IconAim, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
         aim.gameObject.AddComponent<InteractableWhenVisible>();
         var aimToggle = aim.gameObject.AddComponent<Toggle>();
         aimToggle.OnChange += gui.OnAimingButton;
         var aimMark = UiFactory.Sprite(ctx, "AimingMark", aim.gameObject, new Vec2(58, 58), ArtNames.Circle, new Vec2(46, 46), new Color(0.45f, 0.95f, 0.55f, 1), 32);
         var aimCaption = UiFactory.Term(ctx, "AimingCaption", aim.gameObject, new Vec2(0, -130), "Menu.AimPull", 36, 25);
+        aimCaption.MaxWidth = 240; // clear of the cannon between the two switches
         var aimLook = aim.gameObject.AddComponent<ToggleLook>();
         aimLook.Toggle = aimToggle;
         aimLook.Caption = aimCaption;
@@ -162,11 +164,12 @@ public static partial class SceneBuilder
         gui._aimingToggle = aimToggle;
         gui._aimingToggleSprite = aimMark;
 
-        var sound = UiFactory.IconButton(ctx, "SoundToggle", menu, new Vec2(170, -640), ArtNames.IconSoundOn, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
+        var sound = UiFactory.IconButton(ctx, "SoundToggle", menu, new Vec2(220, -640), ArtNames.IconSoundOn, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
         sound.gameObject.AddComponent<InteractableWhenVisible>();
         var soundToggle = sound.gameObject.AddComponent<Toggle>();
         ctx.Register("SoundToggle", sound.gameObject);
         var soundCaption = UiFactory.Term(ctx, "SoundCaption", sound.gameObject, new Vec2(0, -130), "Menu.SoundOn", 36, 25);
+        soundCaption.MaxWidth = 240;
         var soundLook = sound.gameObject.AddComponent<ToggleLook>();
         soundLook.Toggle = soundToggle;
         soundLook.Icon = sound.gameObject.GetChild(0).GetComponent<Sprite>();

@@ -109,8 +109,8 @@ public static partial class SceneBuilder
     private static GameObject BuildBanner(SceneContext ctx, GameObject root, LocalPublisherKit kit)
     {
         var go = ctx.Register("KitBanner", ctx.Make("KitBanner", root, new Vec3(-340, -905, 0)));
-        var strip = UiFactory.Sprite(ctx, "KitBannerStrip", go, Vec2.Zero, ArtNames.Square, new Vec2(380, 90), new Color(0.1f, 0.12f, 0.2f, 0.92f), 80);
-        UiFactory.Term(ctx, "KitBannerText", go, Vec2.Zero, "Kit_Banner_Text", 28, 81).Color = KitAccent;
+        var strip = UiFactory.Sprite(ctx, "KitBannerStrip", go, Vec2.Zero, ArtNames.Square, new Vec2(380, 90), new Color(0.1f, 0.12f, 0.2f, 0.92f), 60);
+        UiFactory.Term(ctx, "KitBannerText", go, Vec2.Zero, "Kit_Banner_Text", 28, 61).Color = KitAccent;
         var open = strip.gameObject.AddComponent<Button>();
         open.HitSize = new Vec2(380, 90);
         open.OnClick += kit.OpenGamesPage;
