@@ -30,7 +30,7 @@ public sealed class ReplayGameTests
             {
                 // A good game can last long; Back ends it after two minutes, and the replay sees the key too.
                 if (game.Steps == 60 * 120 && GameController.Instance!.GameState == EGameState.GameWait)
-                    game.PressBack();
+                    game.EndGameWithBack();
                 var (pressed, at) = demo.Next(game.World);
                 if (pressed)
                     game.TouchStart(at);
