@@ -1,0 +1,145 @@
+using Zorvex.Hosting;
+using static Zorvex.Tests.Shooter.WholeGameShots;
+
+namespace Zorvex.Tests.Interface;
+
+/// <summary>Every screen without a mouse: keys move a visible focus between the buttons and press the one it is on.</summary>
+[Collection("WholeGame")]
+public sealed class ButtonFocusTests
+{
+    private static string? Focused(HeadlessGame game) => game.World.Input.FocusedButton?.name;
+
+    private static void Key(HeadlessGame game, GameKey key)
+    {
+        game.PressKey(key);
+        game.Step();
+    }
+
+    /// <summary>Tab until the named button has the focus; false when the round never reaches it.</summary>
+    private static bool TabTo(HeadlessGame game, string name)
+    {
+        for (var i = 0; i < 40 && Focused(game) != name; i++)
+            Key(game, GameKey.FocusNext);
+        return Focused(game) == name;
+    }
+
+    [Fact]
+    public void The_menu_and_the_settings_work_from_the_keys_alone()
+    {
+        using var game = new HeadlessGame(seed: 70);
+        game.Run(2f);
+        Assert.Null(Focused(game));
+
+        // The first key shows the focus on the screen's main button; the frame is drawn around it.
+        Key(game, GameKey.FocusNext);
+        Assert.Equal("PlayButton", Focused(game));
+        var frame = game.Find("FocusFrame")!;
+        Assert.Equal(1f, frame.GetComponent<Sprite>()!.Alpha);
+        Assert.Equal(game.Find("PlayButton")!.Position, frame.Position);
+
+        // Each way leads somewhere else, and a full round of Tab comes back to where it started.
+        var seen = new HashSet<string>();
+        foreach (var way in new[] { GameKey.FocusUp, GameKey.FocusDown, GameKey.FocusLeft, GameKey.FocusRight })
+        {
+            Key(game, GameKey.FocusNext);
+            while (Focused(game) != "PlayButton")
+                Key(game, GameKey.FocusNext);
+            Key(game, way);
+            seen.Add(Focused(game)!);
+        }
+        Assert.True(seen.Count >= 3, string.Join(", ", seen));
+        Assert.DoesNotContain("PlayButton", seen);
+
+        Assert.True(TabTo(game, "SettingsButton"));
+        Key(game, GameKey.Press);
+        Assert.True(SettingsMenu.Instance!.IsOpen);
+        // Only the settings' own buttons take the focus now, and the switch under it flips as a click flips it.
+        Key(game, GameKey.FocusNext);
+        Assert.Equal("ColourSymbolsToggle", Focused(game));
+        Key(game, GameKey.FocusDown);
+        Assert.Equal("ReducedMotionToggle", Focused(game));
+        Key(game, GameKey.Press);
+        Assert.True(PlayerSettings.Instance!.ReducedMotion);
+        Assert.False(TabTo(game, "PlayButton"));
+        Key(game, GameKey.Back);
+        Assert.False(SettingsMenu.Instance.IsOpen);
+
+        // A pointer press hides the focus; in play the direction keys steer and no button holds it.
+        game.TouchStart(new Vec2(540, 1500));
+        game.Step();
+        game.TouchEnd(new Vec2(540, 1500));
+        game.Step();
+        Assert.Null(Focused(game));
+        Assert.True(TabTo(game, "PlayButton"));
+        Key(game, GameKey.Press);
+        Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
+        game.Step();
+        Assert.True(game.World.Input.Steering);
+        Assert.Null(Focused(game));
+        Key(game, GameKey.FocusNext);
+        Assert.Null(Focused(game));
+        Assert.Equal(0f, frame.GetComponent<Sprite>()!.Alpha);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_in_play_opens_the_pause_screen_whose_end_game_ends_the_game_as_back_did(bool byKeys)
+    {
+        using var game = ReadyGame(71);
+        Key(game, GameKey.Back);
+        Assert.True(game.World.Paused);
+        Assert.False(game.World.Input.Steering);
+        if (byKeys)
+        {
+            Key(game, GameKey.FocusNext);
+            Assert.Equal("ResumeButton", Focused(game));
+            Key(game, GameKey.FocusDown);
+            Assert.Equal("EndGameButton", Focused(game));
+            Key(game, GameKey.Press);
+        }
+        else
+        {
+            Assert.True(game.Click("EndGameButton"));
+            game.Step();
+        }
+        Assert.False(game.World.Paused);
+        Assert.True(BallsTrap._gameOver);
+        game.Run(2f);
+        Assert.False(BallsTrap.Instance!.KeepForContinue);
+        Assert.NotEqual(EGameState.GameWait, GameController.Instance!.GameState);
+    }
+
+    [Theory]
+    [InlineData(GameKey.TuningPanel)]
+    [InlineData(GameKey.Console)]
+    public void The_tuning_panel_and_the_console_hold_play_while_open(GameKey key)
+    {
+        using var game = ReadyGame(72);
+        var path = CurrentPath;
+        Key(game, key);
+        Assert.True(game.World.Paused);
+        Assert.Equal(0f, game.Find("PausePanel")!.GetComponent<Panel>()!.Alpha); // the screen itself shows, not the pause
+        var time = game.World.Clock.GameTime;
+        var front = path.BallSequence[^1].gameObject.Position;
+        game.Run(1f);
+        Assert.Equal(time, game.World.Clock.GameTime);
+        Assert.Equal(front, path.BallSequence[^1].gameObject.Position);
+
+        // Its buttons still work over the held game, and the back key closes it and lets play go on.
+        Key(game, GameKey.FocusNext);
+        Assert.NotNull(Focused(game));
+        Key(game, GameKey.Back);
+        Assert.False(game.World.Paused);
+        Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
+        game.Step();
+        Assert.True(game.World.Clock.GameTime > time);
+
+        // In the menu it holds nothing.
+        game.EndGameWithBack();
+        for (var i = 0; i < 60 * 20 && GameController.Instance.GameState != EGameState.Menu; i++)
+            game.Step();
+        Key(game, key);
+        Assert.False(game.World.Paused);
+    }
+}
