@@ -82,6 +82,25 @@ public sealed class ButtonFocusTests
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Once_a_gamepad_is_used_the_hints_name_its_buttons(string language)
+    {
+        using var game = new HeadlessGame(seed: 73, language: language);
+        game.Run(1f);
+        string Shown(string name) => game.Find(name)!.GetComponent<Label>()!.Text;
+        string Term(string term) => game.World.Services.Localization.Get(term);
+        Assert.Equal(Term("Menu.HelpPlay"), Shown("MenuHelpPlay"));
+        Assert.Equal(Term("Pause.Hint"), Shown("PauseHint"));
+
+        Key(game, GameKey.PadUsed);
+        Assert.Equal(Term("Menu.HelpPad"), Shown("MenuHelpPlay"));
+        Assert.Equal(Term("Menu.HelpPadKeys"), Shown("MenuHelp"));
+        Assert.Equal(Term("Pause.HintPad"), Shown("PauseHint"));
+        Assert.NotEqual(Term("Menu.HelpPad"), Term("Menu.HelpPlay"));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Escape_in_play_opens_the_pause_screen_whose_end_game_ends_the_game_as_back_did(bool byKeys)

@@ -107,10 +107,10 @@ public sealed class CannonSteering : Component
 
     private static float Clamp(float angle) => Math.Clamp(angle, LowestAngle, 180f - LowestAngle);
 
+    // The hint shows the pointer's gesture; it goes whenever the keys aim, as a touch's start hides it.
     private void Engage()
     {
-        if (!Engaged)
-            GUIController.Instance?.HideHowto();
+        GUIController.Instance?.HideHowto();
         Engaged = true;
     }
 }
