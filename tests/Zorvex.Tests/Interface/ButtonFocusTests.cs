@@ -81,6 +81,30 @@ public sealed class ButtonFocusTests
         Assert.Equal(0f, frame.GetComponent<Sprite>()!.Alpha);
     }
 
+    [Fact]
+    public void The_continue_offer_and_the_video_overlay_work_from_the_keys()
+    {
+        using var game = HeadlessGame.WithLocalKit(seed: 74);
+        game.Run(6f);
+        Key(game, GameKey.Press); // the start-up promotion, if it is still up, shows its button first
+        if (game.World.Input.IsBlocked)
+            Key(game, GameKey.Press);
+        Assert.True(TabTo(game, "PlayButton"));
+        Key(game, GameKey.Press);
+        game.Run(3f);
+        BallsTrap.Instance!.GameOver();
+        game.Run(1.5f);
+        Assert.True(BallsTrap.Instance.KeepForContinue);
+
+        Assert.True(TabTo(game, "ContinueButton"));
+        Key(game, GameKey.Press);
+        Assert.True(game.Find("KitVideo")!.ActiveSelf);
+        Assert.False(TabTo(game, "CloseContinueButton")); // the offer behind the video takes no focus
+        Assert.True(TabTo(game, "KitVideoSkip"));
+        Key(game, GameKey.Press);
+        Assert.False(game.Find("KitVideo")!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("ru")]

@@ -110,6 +110,30 @@ public sealed class SteeringTests
     }
 
     [Fact]
+    public void Steady_aiming_with_the_keys_allocates_nothing()
+    {
+        using var game = ReadyGame(64);
+        // A sweep over the whole range first makes the segments that the flattest aims need, as a mouse's would.
+        game.HoldTurn(1);
+        game.Run(3f);
+        game.HoldTurn(-1);
+        game.Run(3f);
+        var bytes = new long[2];
+        for (var sweep = 0; sweep < 2; sweep++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 60; i++)
+            {
+                game.HoldTurn(i % 40 < 20 ? 1 : -1, i % 3 == 0);
+                game.Step();
+            }
+            bytes[sweep] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal([0, 0], bytes);
+        Assert.NotNull(Drawn());
+    }
+
+    [Fact]
     public void Every_key_held_and_pressed_at_once_breaks_nothing()
     {
         using var game = ReadyGame(63);
