@@ -53,8 +53,9 @@ public sealed class ButtonFocusTests
         Assert.True(TabTo(game, "SettingsButton"));
         Key(game, GameKey.Press);
         Assert.True(SettingsMenu.Instance!.IsOpen);
-        // Only the settings' own buttons take the focus now, and the switch under it flips as a click flips it.
-        Key(game, GameKey.FocusNext);
+        // The screen that comes up has the focus on its main button; only its own buttons take it, and the switch
+        // under it flips as a click flips it.
+        game.Step();
         Assert.Equal("ColourSymbolsToggle", Focused(game));
         Key(game, GameKey.FocusDown);
         Assert.Equal("ReducedMotionToggle", Focused(game));
@@ -63,6 +64,8 @@ public sealed class ButtonFocusTests
         Assert.False(TabTo(game, "PlayButton"));
         Key(game, GameKey.Back);
         Assert.False(SettingsMenu.Instance.IsOpen);
+        game.Step();
+        Assert.Equal("PlayButton", Focused(game));
 
         // A pointer press hides the focus; in play the direction keys steer and no button holds it.
         game.TouchStart(new Vec2(540, 1500));
@@ -169,9 +172,16 @@ public sealed class ButtonFocusTests
         Assert.Equal(time, game.World.Clock.GameTime);
         Assert.Equal(front, path.BallSequence[^1].gameObject.Position);
 
-        // Its buttons still work over the held game, and the back key closes it and lets play go on.
+        // Its buttons still work over the held game, the typing stays where the screen put it until the focus
+        // moves, and the back key closes the screen and lets play go on.
+        var typing = game.World.Input.Focused;
+        Assert.NotNull(typing);
         Key(game, GameKey.FocusNext);
-        Assert.NotNull(Focused(game));
+        Assert.Equal(typing.name, Focused(game));
+        Assert.Same(typing, game.World.Input.Focused);
+        Key(game, GameKey.FocusNext);
+        Assert.NotEqual(typing.name, Focused(game));
+        Assert.NotSame(typing, game.World.Input.Focused);
         Key(game, GameKey.Back);
         Assert.False(game.World.Paused);
         Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);

@@ -3,12 +3,16 @@ namespace Zorvex.Platform;
 // The button focus, for play without a mouse: keys move it between the buttons that would take a click now and
 // press the one it rests on. It is game state like the typing focus, so replays and the soak see it, and the scene
 // draws its frame. A pointer press hides it (the mouse is in use); so does play that the direction keys steer.
+// While the keys are in use, a screen that comes up finds the focus on its main button.
 public sealed partial class TouchInput
 {
     // Buttons whose centres are this close in height read as one row.
     private const float RowTolerance = 40f;
 
     private readonly List<Button> _buttons = new();
+
+    // The keys (or a pad) have moved the focus or fired since the pointer was last pressed.
+    private bool _keysInUse;
 
     /// <summary>The button that the focus rests on, or none.</summary>
     public Button? FocusedButton { get; private set; }
@@ -32,8 +36,11 @@ public sealed partial class TouchInput
         return MathF.Abs(p.X) <= ScreenWidth / 2 && MathF.Abs(p.Y) <= ScreenHeight / 2;
     }
 
-    /// <summary>Game side: puts the focus on a button (or none), and the typing on it when it is a text field.</summary>
-    public void FocusButton(Button? button)
+    /// <summary>
+    /// Game side: puts the focus on a button (or none). The typing follows it onto a text field and, when
+    /// <paramref name="typingFollows"/>, away from a field to any other button (Enter then presses that button).
+    /// </summary>
+    public void FocusButton(Button? button, bool typingFollows = true)
     {
         if (button != null && !CanFocus(button))
             button = null;
@@ -41,17 +48,27 @@ public sealed partial class TouchInput
         var field = button?.gameObject.GetComponent<TextInput>();
         if (field != null)
             Focus(field);
-        else if (button != null)
+        else if (button != null && typingFollows)
             Focus(null);
     }
 
     private void DispatchButtonFocus()
     {
         NotePad();
+        if (Pressed(GameKey.Fire))
+            _keysInUse = true;
         if (FocusedButton != null && (Steering || !CanFocus(FocusedButton)))
             FocusedButton = null;
         if (Steering)
             return;
+        if (!AnyFocusKey())
+        {
+            // A player on the keys finds the focus on the next screen's main button when the one it was on went.
+            if (FocusedButton == null && _keysInUse)
+                FocusButton(DefaultButton(), typingFollows: false);
+            return;
+        }
+        _keysInUse = true;
         if (Pressed(GameKey.FocusNext))
             Cycle(forward: true);
         if (Pressed(GameKey.FocusPrevious))
@@ -69,6 +86,21 @@ public sealed partial class TouchInput
     }
 
     private bool Pressed(GameKey key) => _keysPressed[(int)key];
+
+    private bool AnyFocusKey()
+    {
+        for (var key = GameKey.FocusNext; key <= GameKey.Press; key++)
+            if (Pressed(key))
+                return true;
+        return false;
+    }
+
+    /// <summary>The mouse is in use: the focus hides until a key shows it again.</summary>
+    private void DropFocusForPointer()
+    {
+        FocusedButton = null;
+        _keysInUse = false;
+    }
 
     /// <summary>The focused button takes a click as the mouse gives one; with no focus the press shows where it is.</summary>
     private void PressFocused()
@@ -93,9 +125,11 @@ public sealed partial class TouchInput
         return _buttons;
     }
 
-    /// <summary>With no focus yet, the screen's main button takes it: the largest one.</summary>
+    /// <summary>With no focus yet, the screen's main button takes it: the field taking the typing, else the largest one.</summary>
     private Button? DefaultButton()
     {
+        if (Focused is { IsDestroyed: false } typing && typing.gameObject.GetComponent<Button>() is { } field && CanFocus(field))
+            return field;
         Button? best = null;
         var bestArea = 0f;
         foreach (var b in Candidates())

@@ -106,8 +106,7 @@ public sealed partial class TouchInput
     public bool ClickButton(Button button)
     {
         Listener?.Click(button);
-        // The mouse is in use: the button focus hides until a key moves it again.
-        FocusedButton = null;
+        DropFocusForPointer();
         return button.Click();
     }
 
@@ -157,7 +156,7 @@ public sealed partial class TouchInput
             // A press that reaches the game (not a button) takes the typing away from any field, and the mouse
             // in use hides the button focus.
             Focus(null);
-            FocusedButton = null;
+            DropFocusForPointer();
             _startedThisFrame = false;
             _wasPressed = true;
             _gesture.StartPosition = _position;
