@@ -5,9 +5,14 @@ namespace Zorvex.Tests.Engine;
 /// <summary>A reusable routine comes back only once its task has ended, and only at the end of the frame.</summary>
 public sealed class PooledRoutineTests
 {
-    private sealed class Ticks : PooledRoutine<Ticks>
+    private sealed class Ticks : PooledRoutine<Ticks, Ticks.Steps>
     {
         public int Left { get; private set; }
+
+        public enum Steps
+        {
+            Tick,
+        }
 
         public static Ticks Make(int count)
         {
@@ -16,13 +21,7 @@ public sealed class PooledRoutineTests
             return r;
         }
 
-        public override bool MoveNext()
-        {
-            if (Left-- <= 0)
-                return false;
-            Current = null;
-            return true;
-        }
+        protected override Next Step(Steps phase) => Left-- <= 0 ? Over : After(null, Steps.Tick);
 
         protected override void Clear() => Left = 0;
     }
