@@ -10,7 +10,7 @@ public sealed class BonusesController : MonoSingleton<BonusesController>
 
     protected override void Start() => _levelsManager = LevelsManager.Instance;
 
-    private BezierPathController? CurrentPath => (_levelsManager ?? LevelsManager.Instance)?.CurrentBezierPath;
+    internal BezierPathController? CurrentPath => (_levelsManager ?? LevelsManager.Instance)?.CurrentBezierPath;
 
     public void PauseEffect(float delay) => StartCoroutine(PauseEffectCoroutine(delay));
 
