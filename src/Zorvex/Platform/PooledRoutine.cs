@@ -5,7 +5,7 @@ namespace Zorvex.Platform;
 /// It is written as its steps: <typeparamref name="TPhase"/> names them in the order they run (its first member is
 /// the first step), and <see cref="Step"/> runs the step it is given and says what comes next: the next step at once
 /// (<see cref="Then"/>), the next step after a wait (<see cref="After"/>), or the end (<see cref="Over"/>).
-/// <see cref="Phase"/> is the step the task runs next, readable by anyone.
+/// <see cref="Phase"/> is the step the task stands at, readable by anyone.
 /// <para>
 /// Rent one with <see cref="Rent"/> in a static maker that sets its fields, and start it; the scheduler hands it back
 /// once its task has ended (run out or stopped), at the end of the frame, so it is never reused while it may still
@@ -20,8 +20,12 @@ public abstract class PooledRoutine<T, TPhase> : IRecyclableRoutine
 
     [ThreadStatic] private static Stack<T>? _free;
 
-    /// <summary>The step the task runs next; the last one it ran once it is over.</summary>
+    /// <summary>
+    /// The step the task stands at: the one that ran last (and whose wait is running), the first before it starts.
+    /// </summary>
     public TPhase Phase { get; private set; }
+
+    private TPhase _next;
 
     /// <summary>The task has run its last step (or was never started since it was rented).</summary>
     public bool IsOver { get; private set; }
@@ -55,14 +59,15 @@ public abstract class PooledRoutine<T, TPhase> : IRecyclableRoutine
     {
         while (!IsOver)
         {
-            var next = Step(Phase);
+            Phase = _next;
+            var next = Step(_next);
             switch (next.Kind)
             {
                 case NextKind.Now:
-                    Phase = next.Phase;
+                    _next = next.Phase;
                     break;
                 case NextKind.Wait:
-                    Phase = next.Phase;
+                    _next = next.Phase;
                     Current = next.Wait;
                     return true;
                 default:
@@ -81,6 +86,7 @@ public abstract class PooledRoutine<T, TPhase> : IRecyclableRoutine
     {
         Clear();
         Phase = default;
+        _next = default;
         IsOver = false;
         Current = null;
         (_free ??= new Stack<T>(FirstRoom)).Push((T)this);

@@ -127,7 +127,7 @@ public sealed class PooledRoutineTests
     }
 
     [Fact]
-    public void Steps_run_on_the_frames_an_iterator_runs_them_and_the_step_to_come_is_readable()
+    public void Steps_run_on_the_frames_an_iterator_runs_them_and_the_step_a_task_stands_at_is_readable()
     {
         var world = new World(1);
         var owner = MakeOwner(world);
@@ -137,9 +137,9 @@ public sealed class PooledRoutineTests
         var routine = Steps3.Make(steps);
         owner.StartCoroutine(routine);
 
-        Assert.Equal(Steps3.Steps.Third, routine.Phase);
+        Assert.Equal(Steps3.Steps.Second, routine.Phase);
         world.Frame();
-        Assert.Equal(Steps3.Steps.Last, routine.Phase);
+        Assert.Equal(Steps3.Steps.Third, routine.Phase);
         for (var i = 0; i < 6; i++)
             world.Frame();
 

@@ -5,7 +5,7 @@ public sealed partial class BezierPathController
 {
     private MatchRoutine? _matchCheck;
 
-    /// <summary>The step the latest match check runs next; <see cref="MatchPhase.Idle"/> once it is over.</summary>
+    /// <summary>The step the latest match check stands at; <see cref="MatchPhase.Idle"/> once it is over.</summary>
     public MatchPhase MatchCheckPhase => _matchCheck is { IsOver: false } check ? check.Phase : MatchPhase.Idle;
 
     private sealed class MatchRoutine : PooledRoutine<MatchRoutine, MatchPhase>
