@@ -30,6 +30,8 @@ internal static class SideBySide
     private static List<string> Run(Setup scene, bool iterator, int frames, Between? between)
     {
         using var f = new ShooterFixture();
+        // Apart from the wait before destroying (0.1 s, as is the pause by default), so that taking one for the other shows.
+        f.Path.DestroyBallsSpeed = 0.15f;
         scene(f, iterator);
         var trace = new List<string>(frames);
         for (var i = 0; i < frames; i++)
