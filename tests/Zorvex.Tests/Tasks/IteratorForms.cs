@@ -85,7 +85,7 @@ internal static class IteratorForms
         if (prevCheckBall != null && BallsTrap._ballInHole)
         {
             var part = path.MovingPartFrom(prevCheckBall);
-            path.StartCoroutine(path.MoveSequenceBackward(part, d, path.BallsSpeed * path.InsertionSpeedMultiplicity, 0));
+            path.StartCoroutine(MoveSequenceBackward(path, part, d, path.BallsSpeed * path.InsertionSpeedMultiplicity, 0));
             yield return Wait.Seconds(0.2f);
             if (!prevCheckBall.IsDestroyed)
                 prevCheckBall.MustMove = false;
@@ -181,6 +181,21 @@ internal static class IteratorForms
                     game.GameState = EGameState.Menu;
                 yield break;
             }
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    public static IEnumerator MoveSequenceBackward(BezierPathController path, List<Ball> balls, float length, float speed, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        var passed = 0f;
+        var duration = speed > 0 ? length / speed : 0f;
+        while (!(passed > duration))
+        {
+            var dt = Time.DeltaTime;
+            passed += dt;
+            for (var k = 0; k < balls.Count; k++)
+                path.MoveBallBackward(balls[k], dt * speed);
             yield return Wait.EndOfFrame;
         }
     }

@@ -114,6 +114,13 @@ public sealed class TaskFormTests
             var chain = f.Chain("012345");
             Forward(f, it, chain.GetRange(3, 3), f.D, 2, false);
         }, null),
+        ["a part drawn back by a length after a delay"] = ((f, it) =>
+        {
+            var part = f.Chain("012345").GetRange(2, 4);
+            f.Path.StartCoroutine(it
+                ? IteratorForms.MoveSequenceBackward(f.Path, part, 2 * f.D, 4, 0.1f)
+                : f.Path.MoveSequenceBackward(part, 2 * f.D, 4, 0.1f));
+        }, null),
         ["the final rush runs the chain off the path"] = ((f, it) =>
         {
             f.Game.GameState = EGameState.GameOver;

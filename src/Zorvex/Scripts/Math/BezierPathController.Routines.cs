@@ -17,6 +17,9 @@ public sealed partial class BezierPathController
     public IEnumerator MoveSequenceForward(List<Ball> balls, float length, float speed, bool toGameover) =>
         ForwardRoutine.Make(this, balls, length, speed, toGameover);
 
+    public IEnumerator MoveSequenceBackward(List<Ball> balls, float length, float speed, float delay) =>
+        BackwardRoutine.Make(this, balls, length, speed, delay);
+
     /// <summary>Slides a ball to a point over a time, a step each frame.</summary>
     private sealed class ShiftRoutine : PooledRoutine<ShiftRoutine, ShiftRoutine.Steps>
     {
@@ -261,6 +264,64 @@ public sealed partial class BezierPathController
                 return Over;
             }
             return After(Wait.EndOfFrame, Steps.Move);
+        }
+
+        protected override void Clear()
+        {
+            _path = null;
+            _balls = null;
+        }
+    }
+
+    /// <summary>After a delay, moves some balls backward, each by the same step a frame, for a length at a speed.</summary>
+    private sealed class BackwardRoutine : PooledRoutine<BackwardRoutine, BackwardRoutine.Steps>
+    {
+        private BezierPathController? _path;
+        private List<Ball>? _balls;
+        private float _length;
+        private float _speed;
+        private float _delay;
+        private float _passed;
+        private float _duration;
+
+        public enum Steps
+        {
+            Wait,
+            Start,
+            Move,
+        }
+
+        public static BackwardRoutine Make(BezierPathController path, List<Ball> balls, float length, float speed, float delay)
+        {
+            var r = Rent();
+            r._path = path;
+            r._balls = balls;
+            r._length = length;
+            r._speed = speed;
+            r._delay = delay;
+            return r;
+        }
+
+        protected override Next Step(Steps phase)
+        {
+            switch (phase)
+            {
+                case Steps.Wait:
+                    return After(Wait.Seconds(_delay), Steps.Start);
+                case Steps.Start:
+                    _passed = 0f;
+                    _duration = _speed > 0 ? _length / _speed : 0f;
+                    return Then(Steps.Move);
+                default:
+                    if (_passed > _duration)
+                        return Over;
+                    var dt = Time.DeltaTime;
+                    _passed += dt;
+                    var balls = _balls!;
+                    for (var k = 0; k < balls.Count; k++)
+                        _path!.MoveBallBackward(balls[k], dt * _speed);
+                    return After(Wait.EndOfFrame, Steps.Move);
+            }
         }
 
         protected override void Clear()
