@@ -5,7 +5,8 @@ namespace Zorvex.Platform;
 /// It is written as its steps: <typeparamref name="TPhase"/> names them in the order they run (its first member is
 /// the first step), and <see cref="Step"/> runs the step it is given and says what comes next: the next step at once
 /// (<see cref="Then"/>), the next step after a wait (<see cref="After"/>), or the end (<see cref="Over"/>).
-/// <see cref="Phase"/> is the step the task stands at, readable by anyone.
+/// <see cref="Phase"/> is the step the task stands at, readable by anyone. <see cref="Step"/> is a switch over the
+/// phases, one case per step in their order.
 /// <para>
 /// Rent one with <see cref="Rent"/> in a static maker that sets its fields, and start it; the scheduler hands it back
 /// once its task has ended (run out or stopped), at the end of the frame, so it is never reused while it may still

@@ -30,18 +30,20 @@ public sealed partial class Ball
         protected override Next Step(Steps phase)
         {
             var ball = _ball!;
-            if (phase == Steps.Start)
+            switch (phase)
             {
-                _start = ball.gameObject.Position;
-                _passed = 0f;
-                return Then(Steps.Fly);
+                case Steps.Start:
+                    _start = ball.gameObject.Position;
+                    _passed = 0f;
+                    return Then(Steps.Fly);
+                default:
+                    if (!(_time > _passed))
+                        return Over;
+                    _passed += Time.DeltaTime;
+                    var next = _start + (_target - _start) * Math.Clamp(_passed / _time, 0f, 1f);
+                    ball.gameObject.Position = ball.StopAtFirstTouch(ball.gameObject.Position, next);
+                    return After(Wait.EndOfFrame, Steps.Fly);
             }
-            if (!(_time > _passed))
-                return Over;
-            _passed += Time.DeltaTime;
-            var next = _start + (_target - _start) * Math.Clamp(_passed / _time, 0f, 1f);
-            ball.gameObject.Position = ball.StopAtFirstTouch(ball.gameObject.Position, next);
-            return After(Wait.EndOfFrame, Steps.Fly);
         }
 
         protected override void Clear() => _ball = null;

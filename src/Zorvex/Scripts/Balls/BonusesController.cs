@@ -45,16 +45,18 @@ public sealed class BonusesController : MonoSingleton<BonusesController>
 
         protected override Next Step(Steps phase)
         {
-            if (phase == Steps.Pause)
+            switch (phase)
             {
-                _path = _owner!.CurrentPath;
-                if (_path == null)
+                case Steps.Pause:
+                    _path = _owner!.CurrentPath;
+                    if (_path == null)
+                        return Over;
+                    _path.PauseBonusEffect = true;
+                    return After(Wait.Seconds(_delay), Steps.Resume);
+                default:
+                    _path!.PauseBonusEffect = false;
                     return Over;
-                _path.PauseBonusEffect = true;
-                return After(Wait.Seconds(_delay), Steps.Resume);
             }
-            _path!.PauseBonusEffect = false;
-            return Over;
         }
 
         protected override void Clear()
@@ -89,17 +91,19 @@ public sealed class BonusesController : MonoSingleton<BonusesController>
         protected override Next Step(Steps phase)
         {
             var owner = _owner!;
-            if (phase == Steps.SetSpeed)
+            switch (phase)
             {
-                _path = owner.CurrentPath;
-                if (_path == null)
+                case Steps.SetSpeed:
+                    _path = owner.CurrentPath;
+                    if (_path == null)
+                        return Over;
+                    owner._oldSpeed = _path.BallsSpeed;
+                    _path.BallsSpeed = _speed;
+                    return After(Wait.Seconds(_delay), Steps.RestoreSpeed);
+                default:
+                    _path!.BallsSpeed = owner._oldSpeed;
                     return Over;
-                owner._oldSpeed = _path.BallsSpeed;
-                _path.BallsSpeed = _speed;
-                return After(Wait.Seconds(_delay), Steps.RestoreSpeed);
             }
-            _path!.BallsSpeed = owner._oldSpeed;
-            return Over;
         }
 
         protected override void Clear()

@@ -48,24 +48,26 @@ public sealed partial class BezierPathController
         protected override Next Step(Steps phase)
         {
             var ball = _ball!;
-            if (phase == Steps.Start)
+            switch (phase)
             {
-                _start = ball.gameObject.Position;
-                _turn = ball.PoolTurn;
-                _passed = 0f;
-                return Then(Steps.Slide);
+                case Steps.Start:
+                    _start = ball.gameObject.Position;
+                    _turn = ball.PoolTurn;
+                    _passed = 0f;
+                    return Then(Steps.Slide);
+                default:
+                    // The ball went back to its pool and out again: it is another shot now.
+                    if (ball.IsDestroyed || ball.PoolTurn != _turn)
+                        return Over;
+                    if (!(_time > _passed))
+                    {
+                        ball.gameObject.Position = _target;
+                        return Over;
+                    }
+                    _passed += Time.DeltaTime;
+                    ball.gameObject.Position = _start + (_target - _start) * Math.Clamp(_passed / _time, 0f, 1f);
+                    return After(Wait.EndOfFrame, Steps.Slide);
             }
-            // The ball went back to its pool and out again: it is another shot now.
-            if (ball.IsDestroyed || ball.PoolTurn != _turn)
-                return Over;
-            if (!(_time > _passed))
-            {
-                ball.gameObject.Position = _target;
-                return Over;
-            }
-            _passed += Time.DeltaTime;
-            ball.gameObject.Position = _start + (_target - _start) * Math.Clamp(_passed / _time, 0f, 1f);
-            return After(Wait.EndOfFrame, Steps.Slide);
         }
 
         protected override void Clear() => _ball = null;
@@ -100,19 +102,21 @@ public sealed partial class BezierPathController
         {
             var path = _path!;
             var ball = _ball!;
-            if (phase == Steps.Wait)
+            switch (phase)
             {
-                _wasInChain = path.InChain(ball);
-                return After(Wait.Seconds(_delay), Steps.Remove);
+                case Steps.Wait:
+                    _wasInChain = path.InChain(ball);
+                    return After(Wait.Seconds(_delay), Steps.Remove);
+                default:
+                    if (IsGone(ball))
+                        return Over;
+                    // Two removals of one chain ball can be pending (a run-off and a correction in the same frame);
+                    // the second must not hand the ball to the pool again.
+                    if (!path.BallSequence.Remove(ball) && _wasInChain)
+                        return Over;
+                    ball.DestroyBall(0, _bonusEffect);
+                    return Over;
             }
-            if (IsGone(ball))
-                return Over;
-            // Two removals of one chain ball can be pending (a run-off and a correction in the same frame);
-            // the second must not hand the ball to the pool again.
-            if (!path.BallSequence.Remove(ball) && _wasInChain)
-                return Over;
-            ball.DestroyBall(0, _bonusEffect);
-            return Over;
         }
 
         protected override void Clear()
@@ -147,16 +151,20 @@ public sealed partial class BezierPathController
         protected override Next Step(Steps phase)
         {
             var path = _path!;
-            if (phase == Steps.Wait)
-                return After(Wait.Seconds(_delay), Steps.Resume);
-            if (BallsTrap._gameOver)
+            switch (phase)
             {
-                path._moving = false;
-                return Over;
+                case Steps.Wait:
+                    return After(Wait.Seconds(_delay), Steps.Resume);
+                default:
+                    if (BallsTrap._gameOver)
+                    {
+                        path._moving = false;
+                        return Over;
+                    }
+                    (path.Factory ?? BallsFactory.Instance)?.StartFactory();
+                    path.StartCoroutine(path.MoveContiniously(_balls!));
+                    return Over;
             }
-            (path.Factory ?? BallsFactory.Instance)?.StartFactory();
-            path.StartCoroutine(path.MoveContiniously(_balls!));
-            return Over;
         }
 
         protected override void Clear()
@@ -240,30 +248,32 @@ public sealed partial class BezierPathController
 
         protected override Next Step(Steps phase)
         {
-            if (phase == Steps.Start)
+            switch (phase)
             {
-                _passed = 0f;
-                _duration = _speed > 0 ? _length / _speed : 0f;
-                return Then(Steps.Move);
+                case Steps.Start:
+                    _passed = 0f;
+                    _duration = _speed > 0 ? _length / _speed : 0f;
+                    return Then(Steps.Move);
+                default:
+                    var path = _path!;
+                    var balls = _balls!;
+                    if (_passed > _duration)
+                    {
+                        path.Correction();
+                        return Over;
+                    }
+                    var dt = Time.DeltaTime;
+                    _passed += dt;
+                    path.MoveAllBallsForward(balls, _speed * dt);
+                    if (_toGameover && balls.Count == 0)
+                    {
+                        var game = GameController.Instance;
+                        if (game != null)
+                            game.GameState = EGameState.Menu;
+                        return Over;
+                    }
+                    return After(Wait.EndOfFrame, Steps.Move);
             }
-            var path = _path!;
-            var balls = _balls!;
-            if (_passed > _duration)
-            {
-                path.Correction();
-                return Over;
-            }
-            var dt = Time.DeltaTime;
-            _passed += dt;
-            path.MoveAllBallsForward(balls, _speed * dt);
-            if (_toGameover && balls.Count == 0)
-            {
-                var game = GameController.Instance;
-                if (game != null)
-                    game.GameState = EGameState.Menu;
-                return Over;
-            }
-            return After(Wait.EndOfFrame, Steps.Move);
         }
 
         protected override void Clear()
