@@ -73,7 +73,26 @@ public sealed class TaskFormTests
 
     [Theory]
     [MemberData(nameof(MatchSceneNames))]
-    public void The_match_check_runs_its_steps_as_its_iterator_did(string scene) => Same(MatchScenes[scene], 100);
+    public void The_match_check_runs_its_steps_as_its_iterator_did(string scene) => Same(MatchScenes[scene], 360);
+
+    [Theory]
+    [InlineData("a bomb: its blast, its pulse and the chain's pause", "Delay Scan Destroy SpeedPause Delay RollBack Idle")]
+    [InlineData("a front part rolls back onto the new ball, then a chain reaction", "Delay RollBack Scan SpeedPause Delay RollBack Scan SpeedPause Idle")]
+    [InlineData("a ball in the trap: the front part drawn back, then it stands", "Delay Scan SpeedPause Follow Idle")]
+    [InlineData("no run: the chain restarts at once", "Delay Idle")]
+    public void The_chain_shows_the_step_its_match_check_stands_at(string scene, string steps)
+    {
+        using var f = new ShooterFixture();
+        MatchScenes[scene](f, false);
+        var seen = new List<MatchPhase> { f.Path.MatchCheckPhase };
+        for (var i = 0; i < 360; i++)
+        {
+            f.World.Frame();
+            if (f.Path.MatchCheckPhase != seen[^1])
+                seen.Add(f.Path.MatchCheckPhase);
+        }
+        Assert.Equal(steps, string.Join(' ', seen));
+    }
 
     private static readonly Dictionary<string, (Setup Setup, Between? Between)> ChainScenes = new()
     {
