@@ -83,12 +83,11 @@ internal sealed partial class DesktopHost
     /// <summary>F12: the frame last drawn, into the player's pictures folder, and a short message saying where.</summary>
     private void TakeScreenshot(World world)
     {
-        var folder = ScreenshotPlace.Folder(_options.DataDirectory ?? FileStore.DefaultDirectory());
-        var path = ScreenshotPlace.FreePath(folder, DateTime.Now);
-        var ok = SaveScreenshot(path);
+        var data = _options.DataDirectory ?? FileStore.DefaultDirectory();
+        var path = ScreenshotPlace.SaveScreenshot(data, DateTime.Now, SaveScreenshot);
         world.MakeCurrent();
         var terms = world.Services.Localization;
-        ScreenMessage.Instance?.Show(terms.Get(ok ? "Screenshot.Saved" : "Screenshot.Failed"), ok ? path : "");
+        ScreenMessage.Instance?.Show(terms.Get(path != null ? "Screenshot.Saved" : "Screenshot.Failed"), path ?? "");
     }
 
     private bool SaveScreenshot(string path)
