@@ -15,8 +15,9 @@ internal sealed partial class DesktopHost
 {
     private bool Start()
     {
-        Log.DebugEnabled |= _options.Debug;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
+        LibraryFiles.Guard();
+        Audio.AlsaMessages.Quiet();
         // What needs no window is started from a thread of its own, so this thread goes straight to the window.
         Preparations? ready = null;
         ExceptionDispatchInfo? failed = null;
@@ -40,7 +41,7 @@ internal sealed partial class DesktopHost
         var (painting, fonts, icon, firstTrackPath, firstTrack, scene) = ready!;
         if (!Raylib.IsWindowReady())
         {
-            Log.Write("[Desktop] the window could not be opened");
+            Log.Error("[Desktop] the window could not be opened");
             return false;
         }
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -192,7 +193,7 @@ internal sealed partial class DesktopHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Write($"[Desktop] the data folder {directory} cannot be written ({e.Message}); settings last for this session only");
+            Log.Warning($"[Desktop] the data folder {directory} cannot be written ({e.Message}); settings last for this session only");
         }
         return new FileStore(directory);
     }

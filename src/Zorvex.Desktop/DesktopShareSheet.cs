@@ -15,7 +15,7 @@ internal sealed class DesktopShareSheet(string dataDirectory, Func<string, strin
         if (IsPlainFileName(fileName))
             _files[fileName] = content;
         else
-            Log.Write($"[Share] refused the file name '{fileName}'");
+            Log.Warning($"[Share] refused the file name '{fileName}'");
     }
 
     public void Open(string message, Action<ShareResult>? onDone)
@@ -52,7 +52,7 @@ internal sealed class DesktopShareSheet(string dataDirectory, Func<string, strin
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Write($"[Share] the picture could not be saved in {Path.GetDirectoryName(path)}: {e.Message}");
+            Log.Warning($"[Share] the picture could not be saved in {Path.GetDirectoryName(path)}: {e.Message}");
             try
             {
                 File.Delete(temp);
