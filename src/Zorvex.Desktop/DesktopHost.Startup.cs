@@ -22,7 +22,6 @@ internal sealed partial class DesktopHost
     {
         RaylibLog.Route();
         LibraryFiles.Guard();
-        Audio.AlsaMessages.Quiet();
         // What needs no window is started from a thread of its own, so this thread goes straight to the window.
         Preparations? ready = null;
         ExceptionDispatchInfo? failed = null;

@@ -25,6 +25,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the audio device and synthesises every clip; null (after one log line) when there is no device.</summary>
     public static RaylibAudioOutput? TryCreate()
     {
+        AlsaMessages.Quiet();
         try
         {
             Raylib.InitAudioDevice();
