@@ -23,6 +23,8 @@ internal static class TrackPictureFile
         using var bytes = new MemoryStream();
         using (var writer = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
         {
+            // The build that paints it: a picture painted by the code of another build is not this build's picture.
+            writer.Write(typeof(TrackPictureFile).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
             writer.Write(name);
             writer.Write(mirrored);
             writer.Write(pixelsPerUnit);
