@@ -74,7 +74,7 @@ internal static class DesktopEntry
         }
         return "[Desktop Entry]\n" +
             "Type=Application\n" +
-            "Version=1.5\n" +
+            "Version=1.4\n" +
             $"Name={AppVersion.Name}\n" +
             "GenericName=Arcade game\n" +
             "Comment=Match balls of a colour before the chain reaches the trap\n" +
