@@ -92,32 +92,36 @@ for rid in "${rids[@]}"; do
     fi
     native="$(native_name "$rid")"
     given="ZORVEX_NATIVE_${rid//-/_}"
-    if [[ ! -f "$folder/$native" && -n "${!given:-}" ]]; then
-        cp "${!given}" "$folder/$native"
-    fi
-    if [[ ! -f "$folder/$native" ]]; then
+    if [[ ! -f "$folder/$native" && ! -f "${!given:-}" ]]; then
         echo "$rid: skipped: no $native (the Raylib-cs package has none for $rid; set $given to one)" >&2
         status=1; continue
     fi
     name="zorvex-$version-$rid"
     stage="$work/$rid"
     rm -rf "$stage" && mkdir -p "$stage"
+    # The files the archive holds: the published folder, with the given native library where it had none.
+    files="$stage/$name"
+    [[ "$rid" == osx-* ]] && files="$stage/$name/Zorvex.app/Contents/MacOS"
+    mkdir -p "$(dirname "$files")"
+    cp -a "$folder" "$files"
+    [[ -f "$files/$native" ]] || cp "${!given}" "$files/$native"
     case "$rid" in
         win-*)
-            cp -a "$folder" "$stage/$name"
             rm -f "$out/$name.zip"
-            (cd "$stage" && zip -qr -X "$out/$name.zip" "$name")
+            if command -v zip >/dev/null; then
+                (cd "$stage" && zip -qr -X "$out/$name.zip" "$name")
+            else
+                (cd "$stage" && python3 -m zipfile -c "$out/$name.zip" "$name")
+            fi
             echo "$out/$name.zip" ;;
         osx-*)
             app="$stage/$name/Zorvex.app/Contents"
             mkdir -p "$app/Resources"
-            cp -a "$folder" "$app/MacOS"
             write_plist "$app/Info.plist"
             write_icns "$(icon_png)" "$app/Resources/zorvex.icns"
             tar -C "$stage" -czf "$out/$name.tar.gz" --owner=0 --group=0 "$name"
             echo "$out/$name.tar.gz" ;;
         *)
-            cp -a "$folder" "$stage/$name"
             tar -C "$stage" -czf "$out/$name.tar.gz" --owner=0 --group=0 "$name"
             echo "$out/$name.tar.gz" ;;
     esac
