@@ -39,7 +39,8 @@ internal sealed partial class DesktopHost
         { IsBackground = true, Name = "Start-up" };
         starter.Start();
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(540, 960, "Zorvex");
+        // Opened as plain "Zorvex", the name the desktop knows the window by (its class); the title adds the version.
+        Raylib.InitWindow(540, 960, AppVersion.Name);
         starter.Join();
         failed?.Throw();
         var (painting, fonts, icon, firstTrackPath, firstTrack, scene) = ready!;
@@ -48,6 +49,7 @@ internal sealed partial class DesktopHost
             Log.Error("[Desktop] the window could not be opened");
             return false;
         }
+        Raylib.SetWindowTitle(AppVersion.Title);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Art.WindowIcon.Apply(icon);
         _window = new WindowControls();

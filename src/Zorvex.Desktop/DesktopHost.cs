@@ -57,6 +57,8 @@ internal sealed partial class DesktopHost : IDisposable
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (QuickActions.Run(options, Console.Out, Console.Error) is { } quickExit)
+            return quickExit;
         if (options.CheckPng != null)
         {
             var problem = PngCheck.Problem(options.CheckPng);
