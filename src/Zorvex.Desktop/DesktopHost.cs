@@ -58,6 +58,8 @@ internal sealed partial class DesktopHost : IDisposable
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (QuickActions.Run(options, Console.Out, Console.Error) is { } quickExit)
+            return quickExit;
         if (options.CheckPng != null)
         {
             var problem = PngCheck.Problem(options.CheckPng);
@@ -76,6 +78,23 @@ internal sealed partial class DesktopHost : IDisposable
             Console.Error.WriteLine(replayError);
             return 1;
         }
+        Log.DebugEnabled |= options.Debug;
+        using var log = DesktopLog.Open(options.DataDirectory ?? FileStore.DefaultDirectory(), options.Debug, Console.Error);
+        Log.Output = log.Line;
+        try
+        {
+            if (log.Problem != null)
+                Log.Warning(log.Problem);
+            return Run(options, replays);
+        }
+        finally
+        {
+            Log.Output = null;
+        }
+    }
+
+    private static int Run(DesktopOptions options, DesktopReplays replays)
+    {
         using var host = new DesktopHost(options, replays);
         try
         {
@@ -83,7 +102,7 @@ internal sealed partial class DesktopHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Write($"[Desktop] stopped by an unexpected error: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            Log.Error($"[Desktop] stopped by an unexpected error: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             return 1;
         }
     }
@@ -163,7 +182,7 @@ internal sealed partial class DesktopHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Write($"[Desktop] closing the game failed: {e.GetType().Name}: {e.Message}");
+            Log.Error($"[Desktop] closing the game failed: {e.GetType().Name}: {e.Message}");
         }
         _firstStep.Dispose();
         _audio?.Dispose();

@@ -218,5 +218,5 @@ public sealed class Replay
 
     private static string Number(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 
-    internal static string Quote(string text) => JsonSerializer.Serialize(text);
+    internal static string Quote(string text) => JsonSerializer.Serialize(text, ReplayJson.Default.String);
 }
