@@ -66,7 +66,7 @@ public sealed class SteeringTests
     [InlineData(-1, false, 90 + 30)]
     [InlineData(1, false, 90 - 30)]
     [InlineData(-1, true, 90 + 7.5f)]
-    public void The_turn_keys_swing_the_aim_at_a_steady_rate_and_fire_shoots_along_it(int turn, bool fine, float degrees)
+    public void The_turn_keys_swing_the_aim_at_a_steady_rate_swap_swaps_and_fire_shoots_along_it(int turn, bool fine, float degrees)
     {
         using var game = ReadyGame(61);
         Assert.Null(Drawn()); // nothing shows before the keys are used
@@ -76,6 +76,14 @@ public sealed class SteeringTests
         game.Step();
         Assert.Equal(degrees, Steering.AimAngle, 1);
         AssertDirection(At(degrees), Drawn());
+
+        // A pad's B or right shoulder in play: the swap key, with ball swap on.
+        PlayerSettings.Instance!.SetBallSwap(true);
+        var cannon = BallsCannon.Instance!;
+        (cannon._currentIndex, cannon._nextIndex) = (1, 2);
+        game.PressKey(GameKey.SwapBalls);
+        game.Step();
+        Assert.Equal((2, 1), (cannon._currentIndex, cannon._nextIndex));
 
         var shots = CannonAiming.Instance!._counterShoot;
         game.PressKey(GameKey.Fire);
