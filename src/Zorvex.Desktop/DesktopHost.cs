@@ -18,6 +18,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly DesktopReplays _replays;
     private readonly UiPointer _pointer = new();
+    private readonly GamepadReader _gamepad = new();
     private WindowControls? _window;
     private RenderTexture2D _target;
     private RenderTexture2D _shown;
