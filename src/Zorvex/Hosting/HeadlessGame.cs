@@ -139,6 +139,9 @@ public sealed class HeadlessGame : IDisposable
 
     public void PressBack() => World.Input.PressBack();
 
+    /// <summary>The window's Escape key for the next frame: a pause in play, the back key elsewhere.</summary>
+    public void PressEscape() => World.Input.PressEscape();
+
     /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
     public void PressKey(GameKey key) => World.Input.PressKey(key);
 
@@ -148,6 +151,12 @@ public sealed class HeadlessGame : IDisposable
         if (World.Input.Focused is { } field)
             World.Input.TypeText(field, text);
     }
+
+    /// <summary>The turn keys held from the next frame on (−1 left, 0 none, 1 right), as the window's keyboard gives them.</summary>
+    public void HoldTurn(int direction, bool fine = false) => World.Input.SetAimTurn(direction, fine);
+
+    /// <summary>A gamepad's aiming stick from the next frame on (y up), as the window reads it.</summary>
+    public void TiltStick(Vec2 stick) => World.Input.SetAimStick(stick);
 
     /// <summary>The window losing focus, as the desktop host reports it.</summary>
     public void LoseFocus() => World.Input.PressKey(GameKey.FocusLost);

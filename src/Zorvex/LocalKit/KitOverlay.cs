@@ -16,7 +16,12 @@ public abstract class KitOverlay : Component
     /// <summary>Any key closes it, as the back key does (a promotion that must not stand in the player's way).</summary>
     public bool AnyKeyCloses { get; set; }
 
-    private static readonly GameKey[] Keys = [GameKey.Back, GameKey.TuningPanel, GameKey.Console, GameKey.FrameOverlay, GameKey.Pause, GameKey.SwapBalls, GameKey.Submit];
+    private static readonly GameKey[] Keys =
+    [
+        GameKey.Back, GameKey.TuningPanel, GameKey.Console, GameKey.FrameOverlay, GameKey.Pause, GameKey.SwapBalls, GameKey.Submit,
+        GameKey.Fire, GameKey.FocusNext, GameKey.FocusPrevious, GameKey.FocusUp, GameKey.FocusDown, GameKey.FocusLeft, GameKey.FocusRight,
+        GameKey.Press,
+    ];
 
     protected void ShowOverlay()
     {

@@ -23,10 +23,10 @@ public static partial class SceneBuilder
 
         // Two columns of three, with room between the first and second rows for the trap of the layouts that put
         // it at the side.
-        ServiceButton("LeaderboardButton", new Vec2(-380, 140), ArtNames.IconLeaderboard, "Menu.Tip.Leaderboard", gui.OnLeaderboardsButton);
+        ServiceButton("LeaderboardButton", new Vec2(-380, 120), ArtNames.IconLeaderboard, "Menu.Tip.Leaderboard", gui.OnLeaderboardsButton);
         ServiceButton("RateButton", new Vec2(-380, -170), ArtNames.IconRate, "Menu.Tip.Rate", gui.OnRateButton);
         var share = ServiceButton("ShareButton", new Vec2(-380, -350), ArtNames.IconShare, "Menu.Tip.Share", gui.OnShareButton);
-        ServiceButton("SocialButton", new Vec2(380, 140), ArtNames.IconSocial, "Menu.Tip.Social", gui.OnFacebookButton);
+        ServiceButton("SocialButton", new Vec2(380, 120), ArtNames.IconSocial, "Menu.Tip.Social", gui.OnFacebookButton);
         ServiceButton("SupportButton", new Vec2(380, -170), ArtNames.IconSupport, "Menu.Tip.Support", gui.OnContactUsButton);
         var legal = ServiceButton("LegalButton", new Vec2(380, -350), ArtNames.IconPrivacy, "Menu.Tip.Privacy", gui.OnLegalButton);
         legal.gameObject.AddComponent<LegalButton>();

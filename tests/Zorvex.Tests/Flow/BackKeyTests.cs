@@ -5,8 +5,10 @@ namespace Zorvex.Tests.Flow;
 [Collection("WholeGame")]
 public sealed class BackKeyTests
 {
-    [Fact]
-    public void Back_during_play_ends_the_game_without_an_offer_and_rests_for_two_seconds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_during_play_ends_the_game_without_an_offer_and_rests_for_two_seconds(bool byEscape)
     {
         using var game = new HeadlessGame(seed: 8);
         game.Run(1.5f);
@@ -14,9 +16,22 @@ public sealed class BackKeyTests
         Assert.True(game.Click("PlayButton"));
         game.Run(3f);
 
+        // The window's Escape pauses first; Escape on the pause screen is the back key.
+        if (byEscape)
+        {
+            game.PressEscape();
+            game.Step();
+            Assert.True(game.World.Paused);
+            Assert.Equal(1f, game.Find("PausePanel")!.GetComponent<Panel>()!.Alpha);
+            Assert.False(BallsTrap._gameOver);
+        }
         var logged = game.LogLines.Count;
-        game.PressBack();
+        if (byEscape)
+            game.PressEscape();
+        else
+            game.PressBack();
         game.Step();
+        Assert.False(game.World.Paused);
         Assert.True(BallsTrap._gameOver);
         Assert.False(BallsTrap.Instance!.KeepForContinue);
         Assert.DoesNotContain(game.LogLines.Skip(logged), line => Enum.TryParse<EGameState>(line, out _));

@@ -295,6 +295,14 @@ public sealed partial class GUIController
     {
         if (_escapeButtonIsBussy || !World.Input.BackPressed)
             return;
+        Back();
+    }
+
+    /// <summary>What the back key does in the current state: quit from the menu, end a game, close the continue offer.</summary>
+    public void Back()
+    {
+        if (_escapeButtonIsBussy)
+            return;
         var state = _gameController?.GameState ?? EGameState.Menu;
         switch (state)
         {

@@ -78,7 +78,7 @@ public sealed partial class GUIController
             yield return null;
         if (!read)
         {
-            Log.Write("[Share] the screen could not be read");
+            Log.Warning("[Share] the screen could not be read");
             _serviceNotice?.Show(World.Services.Localization.Get("Services_Share_Failed"));
             yield break;
         }
