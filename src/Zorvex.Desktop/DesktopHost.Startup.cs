@@ -214,11 +214,13 @@ internal sealed partial class DesktopHost
         else
             world.Services.Audio = _opening?.Result ?? (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        // An installed game on a player's desktop, not a development host: store pages open through the browser.
+        world.Services.Recorder.IsDevelopmentHost = false;
         world.Services.StorePage = new DesktopStorePage(world.Services.Links);
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
         world.Services.Screen = new DesktopScreenReader(() => _shown);
         if (_replays.UsesLocalKit)
-            LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos));
+            LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos), _replays.Day);
         world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {

@@ -273,6 +273,16 @@ internal sealed class TextRenderer : IDisposable
             return font;
         }
 
+        /// <summary>The font without its atlas, for measuring text where there is no window (tests).</summary>
+        public Font ForMeasuring() => new()
+        {
+            BaseSize = BaseSize,
+            GlyphCount = _count,
+            GlyphPadding = Padding,
+            Glyphs = _glyphs,
+            Recs = _recs,
+        };
+
         /// <summary>Frees a font never uploaded.</summary>
         public void Dispose()
         {

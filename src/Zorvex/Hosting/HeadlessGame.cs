@@ -42,24 +42,29 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>A game with the publisher kit the window shows: its video, interstitial and panels are scene overlays.</summary>
-    public static HeadlessGame WithLocalKit(int seed = 1, bool noVideos = false, string? storeDirectory = null) =>
+    /// <param name="today">The day the run counts as (the kit's promotion comes once a day); the computer's date when null.</param>
+    public static HeadlessGame WithLocalKit(int seed = 1, bool noVideos = false, string? storeDirectory = null, DateOnly? today = null) =>
         new(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), false,
-            configure: world => LocalKit.LocalServices.Install(world, noVideos));
+            configure: world => LocalKit.LocalServices.Install(world, noVideos, today));
 
     /// <summary>A game whose input is recorded from its first frame; see <see cref="Recording"/>.</summary>
     public static HeadlessGame Record(int seed = 1, string? storeDirectory = null, bool localKit = false)
     {
+        var today = LocalKit.LocalPublisherKit.LocalToday();
         var game = new HeadlessGame(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), true,
-            configure: localKit ? world => LocalKit.LocalServices.Install(world, false) : null);
+            configure: localKit ? world => LocalKit.LocalServices.Install(world, false, today) : null);
         if (localKit)
+        {
             game._session.Recorder!.Replay.Kit = Replays.Replay.LocalKit;
+            game._session.Recorder.Replay.Day = today;
+        }
         return game;
     }
 
     /// <summary>A game that plays a recording: its seed, its starting store (in memory) and its input.</summary>
     public static HeadlessGame Replay(Replay replay) =>
         new(replay.Seed, replay.CreateStore(), false, replay, configure: replay.Kit.Length == 0 ? null
-            : world => LocalKit.LocalServices.Install(world, replay.Kit == Replays.Replay.LocalKitNoVideos));
+            : world => LocalKit.LocalServices.Install(world, replay.Kit == Replays.Replay.LocalKitNoVideos, replay.Day));
 
     /// <summary>The recording so far, when the game was made by <see cref="Record"/>.</summary>
     public Replay? Recording => _session.Recorder?.Replay;

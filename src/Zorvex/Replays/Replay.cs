@@ -10,7 +10,8 @@ namespace Zorvex.Replays;
 /// </summary>
 /// <remarks>
 /// Lines: <c>zorvex-replay 1</c>, <c>seed N</c>, <c>kit local|local-no-videos</c> (only for the local publisher
-/// kit; without it the recording stand-ins answer), <c>store int|float|string "key" value</c>, then events
+/// kit; without it the recording stand-ins answer), <c>day yyyy-MM-dd</c> (the day the local kit counted),
+/// <c>store int|float|string "key" value</c>, then events
 /// <c>F pointer 0|1 X Y</c>, <c>F key NAME</c>, <c>F click "name" INDEX</c>, <c>F type "name" INDEX "text"</c>,
 /// <c>F turn -1|0|1 0|1</c> (the turn keys held, the second number for the fine rate), <c>F stick X Y</c>, and
 /// <c>frames N</c>. Texts are JSON strings; numbers use the invariant culture.
@@ -26,6 +27,11 @@ public sealed class Replay
 
     public const string LocalKit = "local";
     public const string LocalKitNoVideos = "local-no-videos";
+
+    /// <summary>The day the local kit counted the run as (its promotion comes once a day); none for older files.</summary>
+    public DateOnly? Day { get; set; }
+
+    private const string DayFormat = "yyyy-MM-dd";
 
     /// <summary>The store's entries when the game started, in key order.</summary>
     public List<KeyValuePair<string, StoreEntry>> Store { get; } = new();
@@ -87,6 +93,8 @@ public sealed class Replay
         w.WriteLine($"seed {Seed.ToString(CultureInfo.InvariantCulture)}");
         if (Kit.Length > 0)
             w.WriteLine("kit " + Kit);
+        if (Day is { } day)
+            w.WriteLine("day " + day.ToString(DayFormat, CultureInfo.InvariantCulture));
         foreach (var (key, e) in Store)
         {
             var value = e.Type switch
@@ -140,6 +148,12 @@ public sealed class Replay
                     if (kit is not (LocalKit or LocalKitNoVideos))
                         throw new FormatException($"line {lines.LineNumber}: unknown kit '{kit}'");
                     replay.Kit = kit;
+                    break;
+                case "day":
+                    var dayText = t.Word();
+                    if (!DateOnly.TryParseExact(dayText, DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+                        throw new FormatException($"line {lines.LineNumber}: '{dayText}' is not a day ({DayFormat})");
+                    replay.Day = day;
                     break;
                 case "store":
                     replay.Store.Add(ReadStoreEntry(t));
