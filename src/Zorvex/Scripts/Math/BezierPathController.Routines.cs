@@ -211,6 +211,7 @@ public sealed partial class BezierPathController
         private bool _toGameover;
         private float _passed;
         private float _duration;
+        private bool _firstStep;
 
         public static ForwardRoutine Make(BezierPathController path, List<Ball> balls, float length, float speed, bool toGameover)
         {
@@ -230,6 +231,7 @@ public sealed partial class BezierPathController
             if (State == 0)
             {
                 _passed = 0f;
+                _firstStep = true;
                 _duration = _speed > 0 ? _length / _speed : 0f;
                 State = 1;
             }
@@ -246,6 +248,16 @@ public sealed partial class BezierPathController
             var dt = Time.DeltaTime;
             _passed += dt;
             path.MoveAllBallsForward(balls, _speed * dt);
+            // The first step runs inside the caller, and the trap's game-over shows the game-over screen right
+            // after it: a chain that was empty from the start (a Back on the step the game began) would have its
+            // menu overwritten at once. Such a chain is seen empty on the next frame, after the game over.
+            if (_toGameover && balls.Count == 0 && _firstStep)
+            {
+                _firstStep = false;
+                Current = null;
+                return true;
+            }
+            _firstStep = false;
             if (_toGameover && balls.Count == 0)
             {
                 State = 2;
