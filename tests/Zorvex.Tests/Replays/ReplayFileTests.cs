@@ -40,6 +40,9 @@ public sealed class ReplayFileTests
     [InlineData("zorvex-replay 1\n5 click \"Play\" 0 extra\nframes 9", "unexpected")]
     [InlineData("zorvex-replay 1\nstore bool \"k\" 1\nframes 9", "store type")]
     [InlineData("zorvex-replay 1\n-5 key Back\nframes 9", "frame number")]
+    [InlineData("zorvex-replay 1\n400 click \"PlayButton\" 0\n300 key Back\nframes 7200", "line 3: step 300 comes after step 400")]
+    [InlineData("zorvex-replay 1\nseed 1\nframes 0", "line 3: a replay runs at least one step")]
+    [InlineData("zorvex-replay 1\nframes -10", "line 2: a replay runs at least one step")]
     public void A_broken_replay_fails_with_the_line_and_the_reason(string text, string reason)
     {
         var e = Assert.Throws<FormatException>(() => Replay.Read(new StringReader(text)));
