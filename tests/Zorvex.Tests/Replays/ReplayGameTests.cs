@@ -61,6 +61,15 @@ public sealed class ReplayGameTests
         Assert.Equal(replay.Frames, again.Steps);
     }
 
+    [Fact]
+    public void A_replay_cannot_type_past_the_limit()
+    {
+        var text = $"zorvex-replay 1\nseed 1\n5 type \"ConsoleInput\" 0 \"{new string('7', 65000)}\"\nframes 10\n";
+        using var game = HeadlessGame.Replay(Replay.Read(new StringReader(text)));
+        game.PlayReplay();
+        Assert.Equal(new string('7', TouchInput.MaxTypedLength), game.Find("ConsoleInput")!.GetComponent<TextInput>()!.Value);
+    }
+
     /// <summary>Plays from the menu until the first game has ended and the menu is back.</summary>
     private static Outcome PlayOneGame(HeadlessGame game, Action beforeStep)
     {
