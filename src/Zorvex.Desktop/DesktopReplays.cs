@@ -77,7 +77,7 @@ internal sealed class DesktopReplays
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Write($"[Desktop] the replay could not be saved to {_recordPath}: {e.Message}");
+            Log.Error($"[Desktop] the replay could not be saved to {_recordPath}: {e.Message}");
             return false;
         }
     }

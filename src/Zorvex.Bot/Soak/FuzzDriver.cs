@@ -2,13 +2,14 @@ namespace Zorvex.Bot.Soak;
 
 /// <summary>
 /// Random input of every kind a player (or a cat on the keyboard) can give: taps, drags and long holds anywhere and
-/// just outside the window, the back key and every game key, clicks on any button that takes them (switches and
-/// settings among them), and text typed into any field (console commands among them). Several of them can come on
-/// one step (a click with a Back, two clicks, a key with a touch), and buttons are pressed on the steps where the
-/// screen changes, as a hurried player's do. Between bursts it lets the demo player play for a while, so that games
-/// get far enough to end in every way. Its choices come from its own seeded generator, never from the game's.
+/// just outside the window, the back key and every game key, the turn keys and a gamepad's stick (readings out of
+/// range or not numbers among them), clicks on any button that takes them (switches and settings among them), and
+/// text typed into any field (console commands among them). Several of them can come on one step (a click with a
+/// Back, two clicks, a key with a touch), and buttons are pressed on the steps where the screen changes, as a
+/// hurried player's do. Between bursts it lets the demo player play for a while, so that games get far enough to
+/// end in every way. Its choices come from its own seeded generator, never from the game's.
 /// </summary>
-public sealed class FuzzDriver(int seed)
+public sealed partial class FuzzDriver(int seed)
 {
     private static readonly GameKey[] Keys = Enum.GetValues<GameKey>();
 
@@ -104,6 +105,7 @@ public sealed class FuzzDriver(int seed)
                 break;
             case < 70:
                 game.PressKey(Keys[_random.Next(Keys.Length)]);
+                Steer(game);
                 break;
             case < 78:
                 ClickAnyButton(game);

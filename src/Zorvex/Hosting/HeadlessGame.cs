@@ -134,6 +134,17 @@ public sealed class HeadlessGame : IDisposable
 
     public void PressBack() => World.Input.PressBack();
 
+    /// <summary>
+    /// Ends a game in play with the back key, as a desktop player does: the first press opens the pause screen,
+    /// the second (in the next frame, which is run here) ends the game; the caller steps on.
+    /// </summary>
+    public void EndGameWithBack()
+    {
+        PressBack();
+        Step();
+        PressBack();
+    }
+
     /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
     public void PressKey(GameKey key) => World.Input.PressKey(key);
 
@@ -143,6 +154,12 @@ public sealed class HeadlessGame : IDisposable
         if (World.Input.Focused is { } field)
             World.Input.TypeText(field, text);
     }
+
+    /// <summary>The turn keys held from the next frame on (−1 left, 0 none, 1 right), as the window's keyboard gives them.</summary>
+    public void HoldTurn(int direction, bool fine = false) => World.Input.SetAimTurn(direction, fine);
+
+    /// <summary>A gamepad's aiming stick from the next frame on (y up), as the window reads it.</summary>
+    public void TiltStick(Vec2 stick) => World.Input.SetAimStick(stick);
 
     /// <summary>The window losing focus, as the desktop host reports it.</summary>
     public void LoseFocus() => World.Input.PressKey(GameKey.FocusLost);

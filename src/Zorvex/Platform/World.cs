@@ -20,7 +20,7 @@ public sealed partial class World : IDisposable
         Clock = new Clock();
         Scheduler = new Scheduler(Clock);
         Physics = new Physics2D(this);
-        Input = new TouchInput();
+        Input = new TouchInput(this);
         Seed = seed;
         Random = new Rng(seed);
         Store = store ?? new MemoryStore();

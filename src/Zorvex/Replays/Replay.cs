@@ -11,7 +11,8 @@ namespace Zorvex.Replays;
 /// <remarks>
 /// Lines: <c>zorvex-replay 1</c>, <c>seed N</c>, <c>kit local|local-no-videos</c> (only for the local publisher
 /// kit; without it the recording stand-ins answer), <c>store int|float|string "key" value</c>, then events
-/// <c>F pointer 0|1 X Y</c>, <c>F key NAME</c>, <c>F click "name" INDEX</c>, <c>F type "name" INDEX "text"</c>, and
+/// <c>F pointer 0|1 X Y</c>, <c>F key NAME</c>, <c>F click "name" INDEX</c>, <c>F type "name" INDEX "text"</c>,
+/// <c>F turn -1|0|1 0|1</c> (the turn keys held, the second number for the fine rate), <c>F stick X Y</c>, and
 /// <c>frames N</c>. Texts are JSON strings; numbers use the invariant culture.
 /// </remarks>
 public sealed class Replay
@@ -108,6 +109,8 @@ public sealed class Replay
         {
             ReplayEventKind.Pointer => $"{f} pointer {(e.Pressed ? 1 : 0)} {Number(e.Position.X)} {Number(e.Position.Y)}",
             ReplayEventKind.Key => $"{f} key {e.Key}",
+            ReplayEventKind.Turn => $"{f} turn {e.Index.ToString(CultureInfo.InvariantCulture)} {(e.Pressed ? 1 : 0)}",
+            ReplayEventKind.Stick => $"{f} stick {Number(e.Position.X)} {Number(e.Position.Y)}",
             ReplayEventKind.Click => $"{f} click {Quote(e.Target)} {e.Index.ToString(CultureInfo.InvariantCulture)}",
             _ => $"{f} type {Quote(e.Target)} {e.Index.ToString(CultureInfo.InvariantCulture)} {Quote(e.Text)}",
         };
@@ -196,6 +199,13 @@ public sealed class Replay
                 if (!Enum.TryParse<GameKey>(name, false, out var key) || !Enum.IsDefined(key) || int.TryParse(name, out _))
                     throw t.Fail($"unknown key '{name}'");
                 return new ReplayEvent(frame, ReplayEventKind.Key, Key: key);
+            case "turn":
+                var direction = t.Int();
+                if (direction is < -1 or > 1)
+                    throw t.Fail("the turn must be -1, 0 or 1");
+                return new ReplayEvent(frame, ReplayEventKind.Turn, Pressed: Flag(t, "the fine rate"), Index: direction);
+            case "stick":
+                return new ReplayEvent(frame, ReplayEventKind.Stick, Position: new Vec2(t.Float(), t.Float()));
             case "click":
                 return new ReplayEvent(frame, ReplayEventKind.Click, Target: t.Text(), Index: t.Int());
             case "type":
@@ -205,7 +215,14 @@ public sealed class Replay
         }
     }
 
+    private static bool Flag(ReplayTokens t, string what) => t.Int() switch
+    {
+        0 => false,
+        1 => true,
+        _ => throw t.Fail($"{what} must be 0 or 1"),
+    };
+
     private static string Number(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 
-    internal static string Quote(string text) => JsonSerializer.Serialize(text);
+    internal static string Quote(string text) => JsonSerializer.Serialize(text, ReplayJson.Default.String);
 }

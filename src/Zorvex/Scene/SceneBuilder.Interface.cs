@@ -16,6 +16,7 @@ public static partial class SceneBuilder
         BuildPreloader(ctx, root);
         SettingsScreen.Build(ctx, root, ctx.Get("MenuPanel"), ctx.Get("Managers"));
         PauseScreen.Build(ctx, root, ctx.Get("Managers"));
+        FocusFrame.Build(ctx, root);
         MessageScreen.Build(ctx, root, ctx.Get("Managers"));
         FrameOverlayScreen.Build(ctx, root, ctx.Get("Managers"));
         BuildLevelLabel(ctx, ctx.Get("Hud"));

@@ -17,8 +17,9 @@ internal static class SettingsScreen
 
         var open = UiFactory.IconButton(ctx, "SettingsButton", menu, new Vec2(420, 840), ArtNames.IconSettings, 130, RowColor, screen.Open);
         open.gameObject.AddComponent<InteractableWhenVisible>();
-        UiFactory.Term(ctx, "MenuHelp", menu, new Vec2(0, 282), "Menu.Help", 34, 25);
-        UiFactory.Term(ctx, "MenuHelpKeys", menu, new Vec2(0, 238), "Menu.HelpKeys", 34, 25);
+        InputHints.AddTo(UiFactory.Term(ctx, "MenuHelpPlay", menu, new Vec2(0, 294), "Menu.HelpPlay", 32, 25), "Menu.HelpPlay", "Menu.HelpPad");
+        InputHints.AddTo(UiFactory.Term(ctx, "MenuHelp", menu, new Vec2(0, 254), "Menu.Help", 32, 25), "Menu.Help", "Menu.HelpPadKeys");
+        UiFactory.Term(ctx, "MenuHelpKeys", menu, new Vec2(0, 214), "Menu.HelpKeys", 32, 25);
 
         var panel = UiFactory.Panel(ctx, "SettingsPanel", root, 0);
         ctx.Register("SettingsPanel", panel.gameObject);

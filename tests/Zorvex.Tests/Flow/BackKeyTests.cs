@@ -7,7 +7,7 @@ namespace Zorvex.Tests.Flow;
 public sealed class BackKeyTests
 {
     [Fact]
-    public void Back_during_play_ends_the_game_without_an_offer_and_rests_for_two_seconds()
+    public void Back_during_play_pauses_and_back_again_ends_the_game_without_an_offer_and_rests_for_two_seconds()
     {
         using var game = new HeadlessGame(seed: 8);
         game.Run(1.5f);
@@ -15,9 +15,16 @@ public sealed class BackKeyTests
         Assert.True(game.Click("PlayButton"));
         game.Run(3f);
 
+        // Escape in play opens the pause screen; Escape there ends the game as the back key did before.
+        game.PressBack();
+        game.Step();
+        Assert.True(game.World.Paused);
+        Assert.Equal(1f, game.Find("PausePanel")!.GetComponent<Panel>()!.Alpha);
+        Assert.False(BallsTrap._gameOver);
         var logged = game.LogLines.Count;
         game.PressBack();
         game.Step();
+        Assert.False(game.World.Paused);
         Assert.True(BallsTrap._gameOver);
         Assert.False(BallsTrap.Instance!.KeepForContinue);
         Assert.DoesNotContain(game.LogLines.Skip(logged), line => Enum.TryParse<EGameState>(line, out _));
@@ -48,9 +55,9 @@ public sealed class BackKeyTests
         Assert.True(game.Click("PlayButton"));
         game.Run(3f);
         BallsTrap.Instance!.GameOver(); // the chain reached the trap
-        game.Step(58); // a Back just before the game-over screen: its own game over would come after the rush
+        game.Step(57); // Back just before the game-over screen: its own game over would come after the rush
         Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
-        game.PressBack();
+        game.EndGameWithBack();
         var checker = new FrameChecker();
         for (var i = 0; i < 60 * 4; i++)
         {

@@ -10,6 +10,7 @@ public sealed partial class TouchInput
     public const float ScreenWidth = 1080f;
     public const float ScreenHeight = 1920f;
 
+    private readonly World _world;
     private readonly Gesture _gesture = new();
     private bool _pressed;
     private Vec2 _position;
@@ -18,7 +19,9 @@ public sealed partial class TouchInput
     private bool _startedThisFrame;
     private readonly bool[] _keysPending = new bool[KeyCount];
     private readonly bool[] _keysPressed = new bool[KeyCount];
-    private const int KeyCount = (int)GameKey.Submit + 1;
+    private const int KeyCount = (int)GameKey.PadUsed + 1;
+
+    internal TouchInput(World world) => _world = world;
 
     // Plain lists instead of multicast delegates: raising every frame must not allocate.
     private readonly List<Action<Gesture>> _onStart = new();
@@ -103,6 +106,7 @@ public sealed partial class TouchInput
     public bool ClickButton(Button button)
     {
         Listener?.Click(button);
+        DropFocusForPointer();
         return button.Click();
     }
 
@@ -141,6 +145,7 @@ public sealed partial class TouchInput
         if (anyKey)
             RaiseKeys();
         DispatchSubmit();
+        DispatchButtonFocus();
         PointerReleasedThisFrame = false;
         if (paused)
         {
@@ -150,8 +155,10 @@ public sealed partial class TouchInput
         }
         if (_startedThisFrame)
         {
-            // A press that reaches the game (not a button) takes the typing away from any field.
+            // A press that reaches the game (not a button) takes the typing away from any field, and the mouse
+            // in use hides the button focus.
             Focus(null);
+            DropFocusForPointer();
             _startedThisFrame = false;
             _wasPressed = true;
             _gesture.StartPosition = _position;

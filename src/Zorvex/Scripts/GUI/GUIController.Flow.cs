@@ -295,6 +295,20 @@ public sealed partial class GUIController
     {
         if (_escapeButtonIsBussy || !World.Input.BackPressed)
             return;
+        // A desktop player's Escape in play asks for a pause; the pause screen's End game (or Escape again) ends it.
+        if (_gameController?.GameState == EGameState.GameWait && PauseController.Instance is { } pause)
+        {
+            pause.Pause();
+            return;
+        }
+        Back();
+    }
+
+    /// <summary>What the back key does in the current state: quit from the menu, end a game, close the continue offer.</summary>
+    public void Back()
+    {
+        if (_escapeButtonIsBussy)
+            return;
         var state = _gameController?.GameState ?? EGameState.Menu;
         switch (state)
         {

@@ -87,7 +87,7 @@ public sealed partial class GUIController
         _sharing = false;
         if (!read)
         {
-            Log.Write("[Share] the screen could not be read");
+            Log.Warning("[Share] the screen could not be read");
             _serviceNotice?.Show(World.Services.Localization.Get("Services_Share_Failed"));
             yield break;
         }
