@@ -54,7 +54,7 @@ internal sealed partial class DesktopHost
                     input.PressKey(steering ? GameKey.Fire : GameKey.Press);
                     break;
                 case KeyboardKey.Escape:
-                    input.PressBack();
+                    input.PressEscape();
                     break;
                 case KeyboardKey.F1:
                     input.PressKey(GameKey.TuningPanel);

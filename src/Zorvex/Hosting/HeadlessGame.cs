@@ -134,16 +134,8 @@ public sealed class HeadlessGame : IDisposable
 
     public void PressBack() => World.Input.PressBack();
 
-    /// <summary>
-    /// Ends a game in play with the back key, as a desktop player does: the first press opens the pause screen,
-    /// the second (in the next frame, which is run here) ends the game; the caller steps on.
-    /// </summary>
-    public void EndGameWithBack()
-    {
-        PressBack();
-        Step();
-        PressBack();
-    }
+    /// <summary>The window's Escape key for the next frame: a pause in play, the back key elsewhere.</summary>
+    public void PressEscape() => World.Input.PressEscape();
 
     /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
     public void PressKey(GameKey key) => World.Input.PressKey(key);

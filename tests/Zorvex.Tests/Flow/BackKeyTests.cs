@@ -6,8 +6,10 @@ namespace Zorvex.Tests.Flow;
 [Collection("WholeGame")]
 public sealed class BackKeyTests
 {
-    [Fact]
-    public void Back_during_play_pauses_and_back_again_ends_the_game_without_an_offer_and_rests_for_two_seconds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_during_play_ends_the_game_without_an_offer_and_rests_for_two_seconds(bool byEscape)
     {
         using var game = new HeadlessGame(seed: 8);
         game.Run(1.5f);
@@ -15,14 +17,20 @@ public sealed class BackKeyTests
         Assert.True(game.Click("PlayButton"));
         game.Run(3f);
 
-        // Escape in play opens the pause screen; Escape there ends the game as the back key did before.
-        game.PressBack();
-        game.Step();
-        Assert.True(game.World.Paused);
-        Assert.Equal(1f, game.Find("PausePanel")!.GetComponent<Panel>()!.Alpha);
-        Assert.False(BallsTrap._gameOver);
+        // The window's Escape pauses first; Escape on the pause screen is the back key.
+        if (byEscape)
+        {
+            game.PressEscape();
+            game.Step();
+            Assert.True(game.World.Paused);
+            Assert.Equal(1f, game.Find("PausePanel")!.GetComponent<Panel>()!.Alpha);
+            Assert.False(BallsTrap._gameOver);
+        }
         var logged = game.LogLines.Count;
-        game.PressBack();
+        if (byEscape)
+            game.PressEscape();
+        else
+            game.PressBack();
         game.Step();
         Assert.False(game.World.Paused);
         Assert.True(BallsTrap._gameOver);
@@ -57,7 +65,7 @@ public sealed class BackKeyTests
         BallsTrap.Instance!.GameOver(); // the chain reached the trap
         game.Step(57); // Back just before the game-over screen: its own game over would come after the rush
         Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
-        game.EndGameWithBack();
+        game.PressBack();
         var checker = new FrameChecker();
         for (var i = 0; i < 60 * 4; i++)
         {

@@ -4,7 +4,7 @@ using Zorvex.Replays;
 
 namespace Zorvex.Tests.Flow;
 
-/// <summary>A Back that comes on the very step the play button starts a game acts as on any other step of play.</summary>
+/// <summary>A Back that comes on the very step the play button starts a game ends that game like any other Back.</summary>
 [Collection("WholeGame")]
 public sealed class BackWithPlayTests
 {
@@ -14,27 +14,16 @@ public sealed class BackWithPlayTests
         using var game = new HeadlessGame(1);
         game.Step(300);
         Assert.True(game.Click("PlayButton"));
-        game.EndGameWithBack(); // the first Back on the same step: it pauses, the next ends the game
+        game.PressBack();
         game.Step();
-        AssertMenuReturns(game);
-    }
-
-    [Fact]
-    public void A_game_ended_on_the_step_it_began_with_no_ball_yet_brings_the_menu_back()
-    {
-        using var game = new HeadlessGame(1);
-        game.Step(300);
-        Assert.True(game.Click("PlayButton"));
-        GUIController.Instance!.Back(); // as the pause screen's End game does, before the first ball is made
-        game.Step();
-        Assert.Empty(LevelsManager.Instance!.CurrentBezierPath!.BallSequence);
+        Assert.Empty(LevelsManager.Instance!.CurrentBezierPath!.BallSequence); // ended before its first ball
         AssertMenuReturns(game);
     }
 
     [Fact]
     public void The_same_step_as_a_replay_brings_the_menu_back_and_passes_the_soak_checks()
     {
-        const string text = "zorvex-replay 1\nseed 1\nkit local\n300 click \"PlayButton\" 0\n300 key Back\n301 key Back\nframes 7200\n";
+        const string text = "zorvex-replay 1\nseed 1\nkit local\n300 click \"PlayButton\" 0\n300 key Back\nframes 7200\n";
         var replay = Replay.Read(new StringReader(text));
         using var game = HeadlessGame.Replay(replay);
         var checker = new FrameChecker();

@@ -30,7 +30,7 @@ public sealed class DemoPlayTests
                         game.TouchEnd(at);
                     // The bot may play one game for longer than the test runs; Back ends it as a player would.
                     if (frame == 60 * 60 * 4 && GameController.Instance!.GameState == EGameState.GameWait)
-                        game.EndGameWithBack();
+                        game.PressBack();
                     game.Step();
                     var playing = GameController.Instance!.GameState != EGameState.Menu;
                     if (wasPlaying && !playing)

@@ -20,7 +20,7 @@ public sealed class RushAfterBackTests
         // As a match leaves it: the chain stopped for the shot, the balls behind the gap gone, the rest standing.
         path.StopSequence();
         path.BallSequence[0].MustMove = false;
-        game.EndGameWithBack();
+        game.PressBack();
         game.Run(5f);
 
         Assert.Empty(path.BallSequence);

@@ -25,7 +25,7 @@ public sealed class ShotAfterGameOverTests
         game.TouchEnd(aim);
         game.Step(4);
         Assert.True(BallsFactory.Instance!._factoring == false, "the shot is in flight");
-        game.EndGameWithBack();
+        game.PressBack();
         game.Step();
         Assert.True(BallsTrap._gameOver);
         return game;
@@ -67,7 +67,7 @@ public sealed class ShotAfterGameOverTests
                 Assert.True(path.BallSequence.Count >= 5, $"the chain stood still with {path.BallSequence.Count} ball(s)");
                 return;
             }
-            game.EndGameWithBack();
+            game.PressBack();
             game.Step();
             WaitForMenu(game);
         }

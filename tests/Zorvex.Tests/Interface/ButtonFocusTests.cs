@@ -133,7 +133,8 @@ public sealed class ButtonFocusTests
     public void Escape_in_play_opens_the_pause_screen_whose_end_game_ends_the_game_as_back_did(bool byKeys)
     {
         using var game = ReadyGame(71);
-        Key(game, GameKey.Back);
+        game.PressEscape();
+        game.Step();
         Assert.True(game.World.Paused);
         Assert.False(game.World.Input.Steering);
         if (byKeys)
@@ -189,7 +190,7 @@ public sealed class ButtonFocusTests
         Assert.True(game.World.Clock.GameTime > time);
 
         // In the menu it holds nothing.
-        game.EndGameWithBack();
+        game.PressBack();
         for (var i = 0; i < 60 * 20 && GameController.Instance.GameState != EGameState.Menu; i++)
             game.Step();
         Key(game, key);

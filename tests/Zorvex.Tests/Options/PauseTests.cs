@@ -29,7 +29,7 @@ public sealed class PauseTests
                 Assert.True(BallsTrap.Instance.KeepForContinue);
                 break;
             case "rush":
-                game.EndGameWithBack();
+                game.PressBack();
                 game.Step(20);
                 Assert.True(BallsTrap._gameOver);
                 break;

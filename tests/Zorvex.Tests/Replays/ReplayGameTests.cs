@@ -30,7 +30,7 @@ public sealed class ReplayGameTests
             {
                 // A good game can last long; Back ends it after two minutes, and the replay sees the key too.
                 if (game.Steps == 60 * 120 && GameController.Instance!.GameState == EGameState.GameWait)
-                    game.EndGameWithBack();
+                    game.PressBack();
                 var (pressed, at) = demo.Next(game.World);
                 if (pressed)
                     game.TouchStart(at);
@@ -100,7 +100,7 @@ public sealed class ReplayGameTests
                 if (game.Steps % 300 == 7)
                     game.PressKey(GameKey.SwapBalls);
                 if (game.Steps == 60 * 120 && GameController.Instance!.GameState == EGameState.GameWait)
-                    game.EndGameWithBack();
+                    game.PressBack();
             });
             shots = CannonAiming.Instance!._counterShoot;
             replay = game.Recording!;

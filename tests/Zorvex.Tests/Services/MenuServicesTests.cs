@@ -71,7 +71,7 @@ public sealed class MenuServicesTests
 
         // Back in the menu after the game, it takes clicks again.
         game.Run(1.5f);
-        game.EndGameWithBack();
+        game.PressBack();
         for (var i = 0; i < 60 * 20 && GameController.Instance!.GameState != EGameState.Menu; i++)
             game.Step();
         Assert.Equal(EGameState.Menu, GameController.Instance!.GameState);

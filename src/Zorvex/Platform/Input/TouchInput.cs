@@ -83,6 +83,12 @@ public sealed partial class TouchInput
     /// <summary>Host side: the back key went down.</summary>
     public void PressBack() => PressKey(GameKey.Back);
 
+    /// <summary>
+    /// Host side: a desktop player's Escape. In play with nothing over it (<see cref="Steering"/>) it asks for a
+    /// pause, whose screen ends the game on the next Escape; everywhere else it is the back key.
+    /// </summary>
+    public void PressEscape() => PressKey(Steering ? GameKey.Pause : GameKey.Back);
+
     /// <summary>Host side: a key went down; the game sees it in the coming frame's input phase.</summary>
     public void PressKey(GameKey key)
     {

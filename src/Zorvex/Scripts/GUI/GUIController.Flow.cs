@@ -295,12 +295,6 @@ public sealed partial class GUIController
     {
         if (_escapeButtonIsBussy || !World.Input.BackPressed)
             return;
-        // A desktop player's Escape in play asks for a pause; the pause screen's End game (or Escape again) ends it.
-        if (_gameController?.GameState == EGameState.GameWait && PauseController.Instance is { } pause)
-        {
-            pause.Pause();
-            return;
-        }
         Back();
     }
 

@@ -71,6 +71,8 @@ public sealed class PauseController : MonoSingleton<PauseController>
             return;
         World.Paused = true;
         World.Input.Block(this, _overlayRoot);
+        // At once, not from the next frame: an Escape right after this one is the pause screen's, not another pause.
+        World.Input.Steering = false;
         Show(true);
         Log.Write("[Pause] paused");
     }
