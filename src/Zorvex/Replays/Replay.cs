@@ -160,10 +160,16 @@ public sealed class Replay
                     break;
                 case "frames":
                     replay.Frames = t.Int();
+                    if (replay.Frames <= 0)
+                        throw t.Fail($"a replay runs at least one step, not {replay.Frames}");
                     sawFrames = true;
                     break;
                 default:
-                    replay.Events.Add(ReadEvent(t, head));
+                    var e = ReadEvent(t, head);
+                    // The player hands out events in file order as their steps come: one out of order would fire late.
+                    if (replay.Events.Count > 0 && e.Frame < replay.Events[^1].Frame)
+                        throw t.Fail($"step {e.Frame} comes after step {replay.Events[^1].Frame}; events must be in step order");
+                    replay.Events.Add(e);
                     break;
             }
             t.End();

@@ -1,3 +1,4 @@
+using Zorvex.Bot.Soak;
 using Zorvex.Hosting;
 
 namespace Zorvex.Tests.Flow;
@@ -52,6 +53,26 @@ public sealed class BackKeyTests
         game.PressBack();
         game.Step();
         Assert.True(game.World.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_in_the_second_after_the_chain_reached_the_trap_ends_the_game_only_once()
+    {
+        using var game = new HeadlessGame(seed: 8);
+        game.Run(1.5f);
+        Assert.True(game.Click("PlayButton"));
+        game.Run(3f);
+        BallsTrap.Instance!.GameOver(); // the chain reached the trap
+        game.Step(57); // Back just before the game-over screen: its own game over would come after the rush
+        Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
+        game.PressBack();
+        var checker = new FrameChecker();
+        for (var i = 0; i < 60 * 4; i++)
+        {
+            game.Step();
+            Assert.Null(checker.Check(game.World));
+        }
+        Assert.Equal(EGameState.Menu, GameController.Instance.GameState);
     }
 
     [Fact]

@@ -62,6 +62,15 @@ public sealed class ReplayGameTests
     }
 
     [Fact]
+    public void A_replay_cannot_type_past_the_limit()
+    {
+        var text = $"zorvex-replay 1\nseed 1\n5 type \"ConsoleInput\" 0 \"{new string('7', 65000)}\"\nframes 10\n";
+        using var game = HeadlessGame.Replay(Replay.Read(new StringReader(text)));
+        game.PlayReplay();
+        Assert.Equal(new string('7', TouchInput.MaxTypedLength), game.Find("ConsoleInput")!.GetComponent<TextInput>()!.Value);
+    }
+
+    [Fact]
     public void A_game_played_with_the_keys_and_a_pad_replays_to_the_same_end()
     {
         Replay replay;

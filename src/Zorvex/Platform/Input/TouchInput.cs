@@ -119,6 +119,8 @@ public sealed partial class TouchInput
     /// <summary>Host side: the text of a field after the player typed into it.</summary>
     public void TypeText(TextInput input, string text)
     {
+        // Whoever types (the window, a replay, a test), a field never holds more than the limit.
+        text = Limited(text ?? "");
         Listener?.Typed(input, text);
         input.Type(text);
     }

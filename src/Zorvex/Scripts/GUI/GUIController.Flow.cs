@@ -311,6 +311,10 @@ public sealed partial class GUIController
                 StartCoroutine(EscapeGuard());
                 break;
             case EGameState.GameWait:
+                // The chain reached the trap in the last second and the game over is already on its way: a
+                // second one would show the game-over screen again over the menu the first one brings back.
+                if (BallsTrap._gameOver)
+                    break;
                 _continueGameEnabled = false;
                 if (BallsTrap.Instance is { } trap)
                     trap.StartCoroutine(trap.GameOverCoroutine());

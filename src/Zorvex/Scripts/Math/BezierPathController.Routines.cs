@@ -228,6 +228,7 @@ public sealed partial class BezierPathController
         private bool _toGameover;
         private float _passed;
         private float _duration;
+        private bool _firstStep;
 
         public enum Steps
         {
@@ -252,6 +253,7 @@ public sealed partial class BezierPathController
             {
                 case Steps.Start:
                     _passed = 0f;
+                    _firstStep = true;
                     _duration = _speed > 0 ? _length / _speed : 0f;
                     return Then(Steps.Move);
                 default:
@@ -265,6 +267,13 @@ public sealed partial class BezierPathController
                     var dt = Time.DeltaTime;
                     _passed += dt;
                     path.MoveAllBallsForward(balls, _speed * dt);
+                    // The first step runs inside the caller, and the trap's game-over shows the game-over screen
+                    // right after it: a chain that was empty from the start (a Back on the step the game began)
+                    // would have its menu overwritten at once. Such a chain is seen empty on the next frame.
+                    var first = _firstStep;
+                    _firstStep = false;
+                    if (_toGameover && balls.Count == 0 && first)
+                        return After(null, Steps.Move);
                     if (_toGameover && balls.Count == 0)
                     {
                         var game = GameController.Instance;
