@@ -54,16 +54,19 @@ internal static class Program
         var before = GC.GetAllocatedBytesForCurrentThread();
         var gameBefore = play.GameBytes;
         var (scoringFrames, scoringBytes) = (play.ScoringFrames, play.ScoringBytes);
+        var collections = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
             play.Step();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        collections = GC.CollectionCount(0) - collections;
         // A fingerprint of the game's state, to compare runs of two builds.
         var print = 17L;
         foreach (var ball in LevelsManager.Instance?.CurrentBezierPath?.BallSequence ?? [])
             print = print * 31 + BitConverter.SingleToInt32Bits(ball.gameObject.Position.X) * 7 + BitConverter.SingleToInt32Bits(ball.gameObject.Position.Y) + ball.BallId;
         Console.WriteLine($"state after {play.Game.Frame} frames: score {GUIController.Instance?.Scores}, fingerprint {print:X}");
         Console.WriteLine($"{frames} frames of play: {clock.Elapsed.TotalMicroseconds / frames:F2} us and {(double)bytes / frames:F1} bytes per frame ({(double)(play.GameBytes - gameBefore) / frames:F1} in the game's frames), score {GUIController.Instance?.Scores}");
+        Console.WriteLine($"garbage collections in those frames ({frames / 3600.0:F1} minutes of play): {collections}");
         var scored = play.ScoringFrames - scoringFrames;
         Console.WriteLine($"{scored} frames that scored: {(double)(play.ScoringBytes - scoringBytes) / Math.Max(1, scored):F1} bytes per frame in the game's frames");
         if (listener != null)

@@ -33,7 +33,7 @@ internal sealed class LayerCheck : IDisposable
         Failed = true;
         var width = frame.Texture.Width;
         var pixel = at / 4;
-        Log.Write($"[Desktop] layer check FAILED at frame {world.Clock.FrameCount}, after {FramesCompared} drawn frames that agreed: byte {at % 4} of pixel ({pixel % width}, {pixel / width}) differs from a whole draw");
+        Log.Error($"[Desktop] layer check FAILED at frame {world.Clock.FrameCount}, after {FramesCompared} drawn frames that agreed: byte {at % 4} of pixel ({pixel % width}, {pixel / width}) differs from a whole draw");
     }
 
     /// <summary>Says how the check ended; true when it passed.</summary>
@@ -41,11 +41,13 @@ internal sealed class LayerCheck : IDisposable
     {
         if (Failed)
             return false;
-        var passed = FramesCompared > 0;
-        Log.Write(passed
-            ? $"[Desktop] layer check passed: {FramesCompared} frames drawn through the layer cache are byte for byte a whole draw"
-            : "[Desktop] layer check FAILED: no frame was drawn");
-        return passed;
+        if (FramesCompared == 0)
+        {
+            Log.Error("[Desktop] layer check FAILED: no frame was drawn");
+            return false;
+        }
+        Log.Write($"[Desktop] layer check passed: {FramesCompared} frames drawn through the layer cache are byte for byte a whole draw");
+        return true;
     }
 
     private static unsafe int? FirstDifference(RenderTexture2D a, RenderTexture2D b)
