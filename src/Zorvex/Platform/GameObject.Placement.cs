@@ -64,12 +64,29 @@ public sealed partial class GameObject
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get => Placement.Position;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
+            // The usual move, written out: right under a root that only moves, with nothing below to mark and the
+            // placement known, one step back into the root's space and one out again.
             var parent = _parent;
-            // Under a root, its one step written out.
-            PositionChanged(parent == null ? value : parent._parent == null ? parent.ToLocal(value) : parent.InverseTransformPoint(value));
+            if (parent is { _parent: null, _onlyMoves: true } && _childrenStale && !_placementStale)
+            {
+                // ToLocal and FromLocal of an object that only moves.
+                var local = value - parent._localPosition;
+                _localPosition = local;
+                _placement.Position = local + parent._localPosition;
+                return;
+            }
+            SetPosition(value);
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void SetPosition(Vec3 value)
+    {
+        var parent = _parent;
+        PositionChanged(parent == null ? value : parent.InverseTransformPoint(value));
     }
 
     /// <summary>World rotation about z, degrees.</summary>
