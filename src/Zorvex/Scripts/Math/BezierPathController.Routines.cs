@@ -24,7 +24,7 @@ public sealed partial class BezierPathController
         private Vec3 _target;
         private float _time;
         private Vec3 _start;
-        private int _turn;
+        private int _life;
         private float _passed;
 
         public static ShiftRoutine Make(Ball ball, Vec3 target, float time)
@@ -42,12 +42,12 @@ public sealed partial class BezierPathController
             if (State == 0)
             {
                 _start = ball.gameObject.Position;
-                _turn = ball.PoolTurn;
+                _life = ball.Life;
                 _passed = 0f;
                 State = 1;
             }
             // The ball went back to its pool and out again: it is another shot now.
-            if (ball.IsDestroyed || ball.PoolTurn != _turn)
+            if (ball.IsDestroyed || ball.Life != _life)
                 return false;
             if (!(_time > _passed))
             {
