@@ -99,18 +99,14 @@ public sealed partial class Physics2D
                 var dy = ay - Vector256.LoadUnsafe(ref ys, (nuint)j);
                 var sum = ar + r;
                 var box = ~Vector256.GreaterThanOrEqual(r, Vector256<float>.Zero);
-                var overlap = Vector256.LessThan(dx * dx + dy * dy, sum * sum) & ~box;
-                for (var bits = overlap.ExtractMostSignificantBits(); bits != 0; bits &= bits - 1)
+                var near = Vector256.LessThan(dx * dx + dy * dy, sum * sum) | box;
+                for (var bits = near.ExtractMostSignificantBits(); bits != 0; bits &= bits - 1)
                 {
                     var b = j + BitOperations.TrailingZeroCount(bits);
-                    if (b != i && PairRules(in a, in shapes[b]))
-                        Add(_pairs, in a, in shapes[b]);
-                }
-                for (var bits = box.ExtractMostSignificantBits(); bits != 0; bits &= bits - 1)
-                {
-                    var b = j + BitOperations.TrailingZeroCount(bits);
-                    if (Touch(shapes, i, b))
-                        Add(_pairs, in a, in shapes[b]);
+                    ref readonly var other = ref shapes[b];
+                    // A circle passed the overlap already (the shape itself too, and fails the rules: its own object).
+                    if (other.Radius >= 0 ? PairRules(in a, in other) : Touch(shapes, i, b))
+                        Add(_pairs, in a, in other);
                 }
             }
         }
