@@ -54,10 +54,12 @@ internal static class Program
         var before = GC.GetAllocatedBytesForCurrentThread();
         var gameBefore = play.GameBytes;
         var (scoringFrames, scoringBytes) = (play.ScoringFrames, play.ScoringBytes);
+        var collections = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
             play.Step();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        collections = GC.CollectionCount(0) - collections;
         // A fingerprint of the game's state, to compare runs of two builds.
         var print = 17L;
         foreach (var ball in LevelsManager.Instance?.CurrentBezierPath?.BallSequence ?? [])
@@ -66,6 +68,7 @@ internal static class Program
         Console.WriteLine($"{frames} frames of play: {clock.Elapsed.TotalMicroseconds / frames:F2} us and {(double)bytes / frames:F1} bytes per frame ({(double)(play.GameBytes - gameBefore) / frames:F1} in the game's frames), score {GUIController.Instance?.Scores}");
         var scored = play.ScoringFrames - scoringFrames;
         Console.WriteLine($"{scored} frames that scored: {(double)(play.ScoringBytes - scoringBytes) / Math.Max(1, scored):F1} bytes per frame in the game's frames");
+        Console.WriteLine($"garbage collections meanwhile: {collections}");
         if (listener != null)
         {
             foreach (var (type, samples) in listener.Types.OrderByDescending(k => k.Value))
