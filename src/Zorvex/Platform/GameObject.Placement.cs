@@ -78,13 +78,15 @@ public sealed partial class GameObject
                 _placement.Position = local + parent._localPosition;
                 return;
             }
-            SetPosition(value);
+            // Handed over as three numbers: a vector passed to a call would be kept in memory by the caller.
+            SetPosition(value.X, value.Y, value.Z);
         }
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void SetPosition(Vec3 value)
+    private void SetPosition(float x, float y, float z)
     {
+        var value = new Vec3(x, y, z);
         var parent = _parent;
         PositionChanged(parent == null ? value : parent.InverseTransformPoint(value));
     }
