@@ -112,10 +112,14 @@ public sealed partial class GameObject
         }
     }
 
-    /// <summary>The world placement as last worked out: read only when <see cref="PlacementStale"/> is false.</summary>
+    /// <summary>The world placement as last worked out: read only when it is known to be fresh (<see cref="MakePlacementKnown"/>).</summary>
     internal ref readonly WorldPlacement KnownPlacement => ref _placement;
 
-    internal bool PlacementStale => _placementStale;
+    internal void MakePlacementKnown()
+    {
+        if (_placementStale)
+            Recompute();
+    }
 
     /// <summary>The object's y axis in the world, rotated by its z rotation. Setting it turns the object.</summary>
     public Vec3 Up
@@ -217,6 +221,8 @@ public sealed partial class GameObject
     private void MarkChildrenStale()
     {
         var children = _children;
+        if (children.Count > 0)
+            World.Physics.PlacementsMarkedStale();
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];

@@ -40,6 +40,11 @@ public sealed partial class Physics2D
     private const int FewListeners = 16;
     private readonly int[] _listeners = new int[FewListeners];
 
+    private bool _placementsMarkedStale;
+
+    /// <summary>Some object's placement was marked stale since the last step; called by the object.</summary>
+    internal void PlacementsMarkedStale() => _placementsMarkedStale = true;
+
     private void CollectLive(int filledBefore)
     {
         if (_sourcesStale || _dirty.Count > 0)
@@ -51,6 +56,15 @@ public sealed partial class Physics2D
         var rs = _radius.AsSpan(0, sources.Length);
         var listeners = _listeners.AsSpan();
         var everyone = _followEveryPair;
+        // Placements left stale by a change above them are worked out first, so that the loop below calls nothing
+        // (a call would make the JIT keep the loop's values on the stack).
+        if (_placementsMarkedStale)
+        {
+            _placementsMarkedStale = false;
+            foreach (ref readonly var source in sources)
+                if (source.Eligible)
+                    source.Owner.MakePlacementKnown();
+        }
         var n = 0;
         var listening = 0;
         var referencesDiffer = false;
@@ -62,7 +76,7 @@ public sealed partial class Physics2D
             var go = source.Owner;
             if (!go.ActiveInHierarchy)
                 continue;
-            ref readonly var placed = ref go.Placement;
+            ref readonly var placed = ref go.KnownPlacement;
             ref var shape = ref shapes[n];
             if (Place(ref shape, in source, k, Plane(in placed.Position), Plane(in placed.Scale), everyone))
             {
