@@ -66,6 +66,7 @@ internal static class Program
             print = print * 31 + BitConverter.SingleToInt32Bits(ball.gameObject.Position.X) * 7 + BitConverter.SingleToInt32Bits(ball.gameObject.Position.Y) + ball.BallId;
         Console.WriteLine($"state after {play.Game.Frame} frames: score {GUIController.Instance?.Scores}, fingerprint {print:X}");
         Console.WriteLine($"{frames} frames of play: {clock.Elapsed.TotalMicroseconds / frames:F2} us and {(double)bytes / frames:F1} bytes per frame ({(double)(play.GameBytes - gameBefore) / frames:F1} in the game's frames), score {GUIController.Instance?.Scores}");
+        Console.WriteLine($"garbage collections in those frames ({frames / 3600.0:F1} minutes of play): {collections}");
         var scored = play.ScoringFrames - scoringFrames;
         Console.WriteLine($"{scored} frames that scored: {(double)(play.ScoringBytes - scoringBytes) / Math.Max(1, scored):F1} bytes per frame in the game's frames");
         Console.WriteLine($"garbage collections meanwhile: {collections}");

@@ -29,7 +29,7 @@ internal sealed partial class DesktopHost
         catch (Exception e)
         {
             if (_drawErrors++ < 5)
-                Log.Write($"[Desktop] drawing the requested renders failed: {e.GetType().Name}: {e.Message}");
+                Log.Error($"[Desktop] drawing the requested renders failed: {e.GetType().Name}: {e.Message}");
         }
         Raylib.BeginTextureMode(_target);
         try
@@ -40,7 +40,7 @@ internal sealed partial class DesktopHost
         {
             // One broken widget must not take the window down; say so a few times, not every frame.
             if (_drawErrors++ < 5)
-                Log.Write($"[Desktop] drawing failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                Log.Error($"[Desktop] drawing failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
         finally
         {
@@ -62,7 +62,7 @@ internal sealed partial class DesktopHost
         {
             _shown = _target;
             if (_drawErrors++ < 5)
-                Log.Write($"[Desktop] the post-effect failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                Log.Error($"[Desktop] the post-effect failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
         _rippleCheck?.AfterDraw(world, _target, _shown, _effects.Available);
     }
@@ -83,12 +83,11 @@ internal sealed partial class DesktopHost
     /// <summary>F12: the frame last drawn, into the player's pictures folder, and a short message saying where.</summary>
     private void TakeScreenshot(World world)
     {
-        var folder = ScreenshotPlace.Folder(_options.DataDirectory ?? FileStore.DefaultDirectory());
-        var path = ScreenshotPlace.FreePath(folder, DateTime.Now);
-        var ok = SaveScreenshot(path);
+        var data = _options.DataDirectory ?? FileStore.DefaultDirectory();
+        var path = ScreenshotPlace.SaveScreenshot(data, DateTime.Now, SaveScreenshot);
         world.MakeCurrent();
         var terms = world.Services.Localization;
-        ScreenMessage.Instance?.Show(terms.Get(ok ? "Screenshot.Saved" : "Screenshot.Failed"), ok ? path : "");
+        ScreenMessage.Instance?.Show(terms.Get(path != null ? "Screenshot.Saved" : "Screenshot.Failed"), path ?? "");
     }
 
     private bool SaveScreenshot(string path)
@@ -102,14 +101,17 @@ internal sealed partial class DesktopHost
             var image = Raylib.LoadImageFromTexture(_shown.Texture);
             Raylib.ImageFlipVertical(ref image);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            var ok = Raylib.ExportImage(image, full);
+            var ok = LibraryFiles.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            Log.Write(ok ? $"[Desktop] screenshot saved to {full}" : $"[Desktop] the screenshot could not be saved to {full}: {WritableFile.Problem(full) ?? "the picture could not be encoded as " + Path.GetExtension(full)}");
+            if (ok)
+                Log.Write($"[Desktop] screenshot saved to {full}");
+            else
+                Log.Warning($"[Desktop] the screenshot could not be saved to {full}: {WritableFile.Problem(full) ?? "the picture could not be encoded as " + Path.GetExtension(full)}");
             return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Write($"[Desktop] the screenshot could not be saved to {path}: {e.Message}");
+            Log.Warning($"[Desktop] the screenshot could not be saved to {path}: {e.Message}");
             return false;
         }
     }

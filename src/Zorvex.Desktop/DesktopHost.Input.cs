@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Zorvex.Desktop;
 
-/// <summary>Mouse, keys and typing into the game's input, so recordings see them.</summary>
+/// <summary>Mouse, keys, a gamepad and typing into the game's input, so recordings see them.</summary>
 internal sealed partial class DesktopHost
 {
     /// <summary>The pointer as the game should see it, after the interface took its share; keys go straight in.</summary>
@@ -11,6 +11,8 @@ internal sealed partial class DesktopHost
         world.MakeCurrent();
         position = box.ToVirtual(Raylib.GetMousePosition());
         ReadKeys(world.Input);
+        _gamepad.Read(world.Input);
+        ReadTurn(world.Input, _gamepad);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = _pointer.Update(world, down, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), position);
         world.Input.SetPointer(pressed, position);
@@ -26,12 +28,33 @@ internal sealed partial class DesktopHost
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var erase = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         var submit = false;
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        // In play the arrows aim and Enter fires; everywhere else they move the button focus and press it.
+        var steering = input.Steering;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             switch (key)
             {
+                case KeyboardKey.Tab:
+                    input.PressKey(shift ? GameKey.FocusPrevious : GameKey.FocusNext);
+                    break;
+                case KeyboardKey.Up:
+                    input.PressKey(steering ? GameKey.Fire : GameKey.FocusUp);
+                    break;
+                case KeyboardKey.Down when !steering:
+                    input.PressKey(GameKey.FocusDown);
+                    break;
+                case KeyboardKey.Left when !steering:
+                    input.PressKey(GameKey.FocusLeft);
+                    break;
+                case KeyboardKey.Right when !steering:
+                    input.PressKey(GameKey.FocusRight);
+                    break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when !alt && !typing:
+                    input.PressKey(steering ? GameKey.Fire : GameKey.Press);
+                    break;
                 case KeyboardKey.Escape:
-                    input.PressBack();
+                    input.PressEscape();
                     break;
                 case KeyboardKey.F1:
                     input.PressKey(GameKey.TuningPanel);
@@ -59,6 +82,25 @@ internal sealed partial class DesktopHost
         if (Raylib.IsMouseButtonPressed(MouseButton.Right))
             input.PressKey(GameKey.SwapBalls);
         ReadTyping(input, erase, submit);
+    }
+
+    /// <summary>
+    /// The turn keys held, from the keyboard (Left/Right, A/D; Shift for the fine rate) and the pad's d-pad: only
+    /// in play, and letters only while no field takes the typing.
+    /// </summary>
+    private static void ReadTurn(TouchInput input, GamepadReader pad)
+    {
+        var turn = pad.Turn;
+        var fine = pad.Fine;
+        if (input.Steering && input.Focused is not { IsDestroyed: false })
+        {
+            if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A))
+                turn--;
+            if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D))
+                turn++;
+            fine |= Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        }
+        input.SetAimTurn(turn, fine);
     }
 
     /// <summary>Typed text goes to the game's focused field through its input, so recordings see it.</summary>

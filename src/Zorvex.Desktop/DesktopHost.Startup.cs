@@ -13,10 +13,15 @@ namespace Zorvex.Desktop;
 /// <summary>The start: what runs on other threads while the window opens, the first step's hand-off, and what follows the first frame.</summary>
 internal sealed partial class DesktopHost
 {
+    // Longer than a screenshot's message: it shows while the game starts, when a player may still be looking away.
+    private const float SessionOnlySeconds = 10;
+
+    private string? _sessionOnlyFolder;
+
     private bool Start()
     {
-        Log.DebugEnabled |= _options.Debug;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
+        LibraryFiles.Guard();
         // What needs no window is started from a thread of its own, so this thread goes straight to the window.
         Preparations? ready = null;
         ExceptionDispatchInfo? failed = null;
@@ -34,15 +39,17 @@ internal sealed partial class DesktopHost
         { IsBackground = true, Name = "Start-up" };
         starter.Start();
         Raylib.SetConfigFlags(_options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(540, 960, "Zorvex");
+        // Opened as plain "Zorvex", the name the desktop knows the window by (its class); the title adds the version.
+        Raylib.InitWindow(540, 960, AppVersion.Name);
         starter.Join();
         failed?.Throw();
         var (painting, fonts, icon, firstTrackPath, firstTrack, scene) = ready!;
         if (!Raylib.IsWindowReady())
         {
-            Log.Write("[Desktop] the window could not be opened");
+            Log.Error("[Desktop] the window could not be opened");
             return false;
         }
+        Raylib.SetWindowTitle(AppVersion.Title);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Art.WindowIcon.Apply(icon);
         _window = new WindowControls();
@@ -127,6 +134,7 @@ internal sealed partial class DesktopHost
         var clock = Stopwatch.StartNew();
         var seed = _options.Seed ?? Environment.TickCount;
         var session = _replays.StartSession(seed, OpenStore, Hook, _options.NoVideos);
+        TellSessionOnly(session.World);
         _startup?.Aside("scene", clock);
         if (_options.Autoplay)
             _demo = new DemoPlayer();
@@ -183,18 +191,18 @@ internal sealed partial class DesktopHost
     private IKeyValueStore OpenStore()
     {
         var directory = _options.DataDirectory ?? FileStore.DefaultDirectory();
-        try
-        {
-            Directory.CreateDirectory(directory);
-            var probe = Path.Combine(directory, ".write-test");
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Write($"[Desktop] the data folder {directory} cannot be written ({e.Message}); settings last for this session only");
-        }
-        return new FileStore(directory);
+        var store = DataFolder.OpenStore(directory, out var sessionOnly);
+        if (sessionOnly)
+            _sessionOnlyFolder = directory;
+        return store;
+    }
+
+    /// <summary>The player is told in the window, not only on a terminal they may not have, that nothing will be kept.</summary>
+    private void TellSessionOnly(World world)
+    {
+        if (_sessionOnlyFolder is not { } folder)
+            return;
+        ScreenMessage.Instance?.Show(world.Services.Localization.Get("Store.SessionOnly"), folder, SessionOnlySeconds);
     }
 
     /// <summary>Gives a new world the desktop's services and drawing; runs before its scene is built.</summary>
@@ -206,11 +214,13 @@ internal sealed partial class DesktopHost
         else
             world.Services.Audio = _opening?.Result ?? (IAudioOutput?)_audio ?? SilentAudioOutput.Instance;
         world.Services.Recorder.LinkHandler = LinkOpener.Open;
+        // An installed game on a player's desktop, not a development host: store pages open through the browser.
+        world.Services.Recorder.IsDevelopmentHost = false;
         world.Services.StorePage = new DesktopStorePage(world.Services.Links);
         world.Services.Share = new DesktopShareSheet(_options.DataDirectory ?? FileStore.DefaultDirectory());
         world.Services.Screen = new DesktopScreenReader(() => _shown);
         if (_replays.UsesLocalKit)
-            LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos));
+            LocalKit.LocalServices.Install(world, _replays.NoVideos(_options.NoVideos), _replays.Day);
         world.Services.Display = new WindowDisplay();
         if (world.Services.Localization is LocalizationTable terms)
         {

@@ -18,6 +18,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly DesktopReplays _replays;
     private readonly UiPointer _pointer = new();
+    private readonly GamepadReader _gamepad = new();
     private WindowControls? _window;
     private RenderTexture2D _target;
     private RenderTexture2D _shown;
@@ -57,6 +58,8 @@ internal sealed partial class DesktopHost : IDisposable
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (QuickActions.Run(options, Console.Out, Console.Error) is { } quickExit)
+            return quickExit;
         if (options.CheckPng != null)
         {
             var problem = PngCheck.Problem(options.CheckPng);
@@ -75,6 +78,23 @@ internal sealed partial class DesktopHost : IDisposable
             Console.Error.WriteLine(replayError);
             return 1;
         }
+        Log.DebugEnabled |= options.Debug;
+        using var log = DesktopLog.Open(options.DataDirectory ?? FileStore.DefaultDirectory(), options.Debug, Console.Error);
+        Log.Output = log.Line;
+        try
+        {
+            if (log.Problem != null)
+                Log.Warning(log.Problem);
+            return Run(options, replays);
+        }
+        finally
+        {
+            Log.Output = null;
+        }
+    }
+
+    private static int Run(DesktopOptions options, DesktopReplays replays)
+    {
         using var host = new DesktopHost(options, replays);
         try
         {
@@ -82,7 +102,7 @@ internal sealed partial class DesktopHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Write($"[Desktop] stopped by an unexpected error: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            Log.Error($"[Desktop] stopped by an unexpected error: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             return 1;
         }
     }
@@ -162,7 +182,7 @@ internal sealed partial class DesktopHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Write($"[Desktop] closing the game failed: {e.GetType().Name}: {e.Message}");
+            Log.Error($"[Desktop] closing the game failed: {e.GetType().Name}: {e.Message}");
         }
         _firstStep.Dispose();
         _audio?.Dispose();

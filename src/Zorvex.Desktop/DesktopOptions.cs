@@ -6,7 +6,7 @@ namespace Zorvex.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--no-videos] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple] [--uncapped] [--debug]";
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--no-videos] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple] [--uncapped] [--debug] [--version] [--install-desktop-entry | --uninstall-desktop-entry]";
 
     /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -47,6 +47,15 @@ internal sealed record DesktopOptions
     /// <summary>Play a recorded game instead of reading the mouse and keys; the program ends with it.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Print the version and quit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>Add the game to the Linux desktop's menu (entry and icon under the user's data folder), then quit.</summary>
+    public bool InstallDesktopEntry { get; init; }
+
+    /// <summary>Take the game's entry and icon out of the Linux desktop's menu again, then quit.</summary>
+    public bool UninstallDesktopEntry { get; init; }
+
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -81,6 +90,15 @@ internal sealed record DesktopOptions
                     break;
                 case "--debug":
                     options = options with { Debug = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
+                    break;
+                case "--install-desktop-entry":
+                    options = options with { InstallDesktopEntry = true };
+                    break;
+                case "--uninstall-desktop-entry":
+                    options = options with { UninstallDesktopEntry = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
@@ -129,6 +147,8 @@ internal sealed record DesktopOptions
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
+        if (options.InstallDesktopEntry && options.UninstallDesktopEntry)
+            return Fail("--install-desktop-entry and --uninstall-desktop-entry cannot be used together", out error);
         return ReplayConflict(options) is { } conflict ? Fail(conflict, out error) : options;
     }
 

@@ -41,6 +41,11 @@ internal sealed class DesktopReplays
     /// <summary>A replay recorded headless with the stand-ins plays with them, so that it plays the same game.</summary>
     public bool UsesLocalKit => _replay == null || _replay.Kit.Length > 0;
 
+    /// <summary>The day the local kit counts the run as: the recorded one when replaying, else the start's.</summary>
+    public DateOnly? Day => _replay != null ? _replay.Day : _today;
+
+    private readonly DateOnly _today = LocalKit.LocalPublisherKit.LocalToday();
+
     /// <summary>Whether the local kit has its videos switched off: as recorded when replaying, else as asked.</summary>
     public bool NoVideos(bool asked) => _replay != null ? _replay.Kit == Replay.LocalKitNoVideos : asked;
 
@@ -53,7 +58,10 @@ internal sealed class DesktopReplays
         var recorder = _recordPath != null ? new ReplayRecorder(seed, store) : null;
         // The window always runs the local kit; a replay says so, so that it plays back the same headless.
         if (recorder != null)
+        {
             recorder.Replay.Kit = noVideos ? Replay.LocalKitNoVideos : Replay.LocalKit;
+            recorder.Replay.Day = _today;
+        }
         return new GameSession(seed, store, hook) { Recorder = recorder };
     }
 
@@ -77,7 +85,7 @@ internal sealed class DesktopReplays
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Write($"[Desktop] the replay could not be saved to {_recordPath}: {e.Message}");
+            Log.Error($"[Desktop] the replay could not be saved to {_recordPath}: {e.Message}");
             return false;
         }
     }

@@ -1,10 +1,10 @@
 namespace Zorvex.Desktop;
 
 /// <summary>
-/// Sharing on a desktop: the files are saved where the player keeps pictures ($XDG_PICTURES_DIR, then ~/Pictures,
-/// else the game's data folder), replacing the last ones of the same name. Only plain file names are accepted.
+/// Sharing on a desktop: the files are saved where the screenshot key saves pictures (<see cref="ScreenshotPlace"/>),
+/// replacing the last ones of the same name. Only plain file names are accepted.
 /// </summary>
-internal sealed class DesktopShareSheet(string dataDirectory) : IShareSheet
+internal sealed class DesktopShareSheet(string dataDirectory, Func<string, string?>? environment = null) : IShareSheet
 {
     private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
 
@@ -15,30 +15,21 @@ internal sealed class DesktopShareSheet(string dataDirectory) : IShareSheet
         if (IsPlainFileName(fileName))
             _files[fileName] = content;
         else
-            Log.Write($"[Share] refused the file name '{fileName}'");
+            Log.Warning($"[Share] refused the file name '{fileName}'");
     }
 
     public void Open(string message, Action<ShareResult>? onDone)
     {
-        var folder = PicturesFolder(dataDirectory);
+        var folder = ScreenshotPlace.Folder(dataDirectory, environment);
         string? last = null;
-        try
+        foreach (var (name, content) in _files)
         {
-            Directory.CreateDirectory(folder);
-            foreach (var (name, content) in _files)
+            last = ScreenshotPlace.Save(folder, dataDirectory, f => Path.Combine(f, name), path => Write(path, content));
+            if (last == null)
             {
-                var path = Path.Combine(folder, name);
-                var temp = path + ".part";
-                File.WriteAllBytes(temp, content);
-                File.Move(temp, path, overwrite: true);
-                last = path;
+                onDone?.Invoke(new ShareResult(false, folder));
+                return;
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Write($"[Share] the picture could not be saved in {folder}: {e.Message}");
-            onDone?.Invoke(new ShareResult(false, folder));
-            return;
         }
         if (last == null)
         {
@@ -49,6 +40,31 @@ internal sealed class DesktopShareSheet(string dataDirectory) : IShareSheet
         onDone?.Invoke(new ShareResult(true, last));
     }
 
+    /// <summary>Written beside and moved over the last one, so a failed write never leaves half a picture.</summary>
+    private static bool Write(string path, byte[] content)
+    {
+        var temp = path + ".part";
+        try
+        {
+            File.WriteAllBytes(temp, content);
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"[Share] the picture could not be saved in {Path.GetDirectoryName(path)}: {e.Message}");
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
+            {
+                // Left for the next share to write over.
+            }
+            return false;
+        }
+    }
+
     public static bool IsPlainFileName(string name)
     {
         if (string.IsNullOrEmpty(name) || name.Length > 64 || name[0] == '.')
@@ -57,25 +73,5 @@ internal sealed class DesktopShareSheet(string dataDirectory) : IShareSheet
             if (!(char.IsAsciiLetterOrDigit(ch) || ch is '.' or '-' or '_'))
                 return false;
         return true;
-    }
-
-    /// <summary>Where the player's pictures go; an unusable setting falls through to the next choice.</summary>
-    public static string PicturesFolder(string dataDirectory, Func<string, string?>? environment = null, Func<string, bool>? exists = null)
-    {
-        environment ??= Environment.GetEnvironmentVariable;
-        exists ??= Directory.Exists;
-        var xdg = environment("XDG_PICTURES_DIR");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-            return xdg;
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (!string.IsNullOrEmpty(home))
-        {
-            var pictures = Path.Combine(home, "Pictures");
-            if (exists(pictures))
-                return pictures;
-        }
-        return dataDirectory;
     }
 }

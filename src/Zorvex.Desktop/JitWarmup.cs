@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -11,6 +12,9 @@ internal static class JitWarmup
 {
     private const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    // A published build trims the framework only; the assemblies walked here are kept whole, and a method the
+    // trimmer did remove is simply not met.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the walked assemblies are not trimmed")]
     public static void Start(params Assembly[] assemblies) => Task.Run(() =>
     {
         var types = new List<Type>();
@@ -28,6 +32,7 @@ internal static class JitWarmup
         Parallel.ForEach(types, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, Compile);
     });
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the walked assemblies are not trimmed")]
     private static void Compile(Type type)
     {
         if (type.ContainsGenericParameters)

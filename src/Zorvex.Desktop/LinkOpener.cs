@@ -44,7 +44,7 @@ internal static class LinkOpener
         url = ForDesktop(url) ?? url;
         if (!IsWebLink(url))
         {
-            Log.Write($"[Links] not opened (only http and https links are): {url}");
+            Log.Warning($"[Links] not opened (only http and https links are): {url}");
             return false;
         }
         try
@@ -70,7 +70,7 @@ internal static class LinkOpener
         }
         catch (Exception e)
         {
-            Log.Write($"[Links] could not open {url}: {e.Message}");
+            Log.Warning($"[Links] could not open {url}: {e.Message}");
             return false;
         }
     }

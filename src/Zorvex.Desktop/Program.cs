@@ -2,5 +2,9 @@ namespace Zorvex.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => DesktopHost.Run(args);
+    private static int Main(string[] args)
+    {
+        ParentConsole.Attach();
+        return DesktopHost.Run(args);
+    }
 }

@@ -3,8 +3,10 @@ using System.Globalization;
 namespace Zorvex.Desktop;
 
 /// <summary>
-/// Where F12 puts a screenshot: the player's pictures folder (the XDG pictures directory, else ~/Pictures when it
-/// exists), else the game's data folder; named by the date and time, with a number when a second holds two.
+/// Where the game puts pictures, both a screenshot and a shared score: the player's pictures folder (the XDG pictures
+/// directory, else ~/Pictures when it exists), else the game's data folder; a pictures folder that will not take the
+/// file falls back to the data folder too. A screenshot is named by the date and time, with a number when a second
+/// holds two.
 /// </summary>
 internal static class ScreenshotPlace
 {
@@ -23,16 +25,52 @@ internal static class ScreenshotPlace
         }
     }
 
-    /// <summary>The pictures folder of this player, or <paramref name="fallback"/>.</summary>
-    public static string Folder(string fallback)
+    /// <summary>
+    /// Writes a picture in <paramref name="folder"/>, else in <paramref name="fallback"/> (the game's own folder, made
+    /// when missing) when the first will not take it; the player's folder is never made. <paramref name="pathIn"/> names the file in a folder; <paramref name="write"/> writes
+    /// it and tells whether it could. The path written, or null when neither folder took it.
+    /// </summary>
+    public static string? Save(string folder, string fallback, Func<string, string> pathIn, Func<string, bool> write)
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string path;
+        if (!SameFolder(folder, fallback))
+        {
+            path = pathIn(folder);
+            if (write(path))
+                return path;
+        }
+        try
+        {
+            Directory.CreateDirectory(fallback);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+        path = pathIn(fallback);
+        return write(path) ? path : null;
+    }
+
+    private static bool SameFolder(string a, string b) =>
+        string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(a)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(b)), StringComparison.Ordinal);
+
+    /// <summary>A screenshot taken at <paramref name="at"/>, written by <paramref name="write"/> as <see cref="Save"/> does: the path, or null.</summary>
+    public static string? SaveScreenshot(string dataDirectory, DateTime at, Func<string, bool> write, Func<string, string?>? environment = null) =>
+        Save(Folder(dataDirectory, environment), dataDirectory, folder => FreePath(folder, at), write);
+
+    /// <summary>The pictures folder of this player, or <paramref name="fallback"/>.</summary>
+    public static string Folder(string fallback, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
             var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
             return pictures.Length > 0 && Directory.Exists(pictures) ? pictures : fallback;
         }
-        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var config = environment("XDG_CONFIG_HOME");
         if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config))
             config = Path.Combine(home, ".config");
         string? userDirs = null;
@@ -46,7 +84,7 @@ internal static class ScreenshotPlace
         {
             // An unreadable file names no folder.
         }
-        return Choose(Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"), userDirs, home, fallback, Directory.Exists);
+        return Choose(environment("XDG_PICTURES_DIR"), userDirs, home, fallback, Directory.Exists);
     }
 
     /// <summary>

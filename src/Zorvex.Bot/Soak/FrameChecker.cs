@@ -3,7 +3,7 @@ namespace Zorvex.Bot.Soak;
 /// <summary>
 /// Looks at the game after every frame and names the first thing that is wrong with it: an error log line, a
 /// position that is not a number, a chain out of order or holding a ball its pool thinks is free, a bonus count that
-/// disagrees with the balls, a state change the game never makes, a pool that keeps growing, a game that stands
+/// disagrees with the balls, a chain that rolls while a match check works on it, a state change the game never makes, a pool that keeps growing, a game that stands
 /// still while it should be playing, or a game over that never ends.
 /// </summary>
 public sealed class FrameChecker
@@ -100,7 +100,7 @@ public sealed class FrameChecker
             if (path != current && path.BallSequence.Count > 0)
                 return $"the parked path {path.gameObject.Name} holds {path.BallSequence.Count} balls";
         }
-        return Membership(current) ?? Order(current) ?? Bonuses(current);
+        return Membership(current) ?? Order(current) ?? Bonuses(current) ?? StandsForMatch(current);
     }
 
     private string? Membership(BezierPathController path)
@@ -171,6 +171,15 @@ public sealed class FrameChecker
                 return $"bonus {(EBonusType)t} is marked on the field";
         }
         return null;
+    }
+
+    /// <summary>A match check works on a chain that stands still: it restarts the chain as its last step.</summary>
+    private static string? StandsForMatch(BezierPathController path)
+    {
+        var phase = path.MatchCheckPhase;
+        if (phase == MatchPhase.Idle || !(path._moving || BallsFactory.Instance is { _factoring: true }))
+            return null;
+        return $"the chain rolls while its match check is at {phase}";
     }
 
     private static string? Pools()

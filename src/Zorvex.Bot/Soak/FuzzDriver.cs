@@ -2,12 +2,14 @@ namespace Zorvex.Bot.Soak;
 
 /// <summary>
 /// Random input of every kind a player (or a cat on the keyboard) can give: taps, drags and long holds anywhere and
-/// just outside the window, the back key and every game key, clicks on any button that takes them (switches and
-/// settings among them), and text typed into any field (console commands among them). Between bursts it lets the
-/// demo player play for a while, so that games get far enough to end in every way. Its choices come from its own
-/// seeded generator, never from the game's.
+/// just outside the window, the back key and every game key, the turn keys and a gamepad's stick (readings out of
+/// range or not numbers among them), clicks on any button that takes them (switches and settings among them), and
+/// text typed into any field (console commands among them). Several of them can come on one step (a click with a
+/// Back, two clicks, a key with a touch), and buttons are pressed on the steps where the screen changes, as a
+/// hurried player's do. Between bursts it lets the demo player play for a while, so that games get far enough to
+/// end in every way. Its choices come from its own seeded generator, never from the game's.
 /// </summary>
-public sealed class FuzzDriver(int seed)
+public sealed partial class FuzzDriver(int seed)
 {
     private static readonly GameKey[] Keys = Enum.GetValues<GameKey>();
 
@@ -29,9 +31,18 @@ public sealed class FuzzDriver(int seed)
     private int _dragFrames;
     private int _dragAt;
     private int _typeIn;
+    private int _lastScreen = -1;
 
     public void BeforeStep(HeadlessGame game)
     {
+        var screen = Screen(game);
+        if (screen != _lastScreen)
+        {
+            // The screen changed on the last step: its buttons are pressed on the very first step of the new one.
+            _lastScreen = screen;
+            if (_random.Next(2) == 0)
+                PressOnNewScreen(game);
+        }
         if (_botFrames > 0)
         {
             _botFrames--;
@@ -72,11 +83,13 @@ public sealed class FuzzDriver(int seed)
     private void Pick(HeadlessGame game)
     {
         var roll = _random.Next(100);
-        var state = GameController.Instance?.GameState ?? EGameState.Menu;
         switch (roll)
         {
-            case < 30:
+            case < 25:
                 // Quiet frames, so that tasks run out their waits undisturbed.
+                break;
+            case < 30:
+                SameStep(game);
                 break;
             case < 45:
                 Touch(game, _random.Next(1, 4), 0);
@@ -88,12 +101,11 @@ public sealed class FuzzDriver(int seed)
                 Touch(game, _random.Next(120, 600), _random.Next(0, 120));
                 break;
             case < 65:
-                // Back in the menu quits the game; keep that rare, so runs go on.
-                if (state != EGameState.Menu || _random.Next(50) == 0)
-                    game.PressBack();
+                Back(game);
                 break;
             case < 70:
                 game.PressKey(Keys[_random.Next(Keys.Length)]);
+                Steer(game);
                 break;
             case < 78:
                 ClickAnyButton(game);
@@ -105,6 +117,61 @@ public sealed class FuzzDriver(int seed)
                 _botFrames = _random.Next(60, 1800);
                 break;
         }
+    }
+
+    /// <summary>Two or three inputs on one step, in a random order: clicks, a Back, a key, a tap.</summary>
+    private void SameStep(HeadlessGame game)
+    {
+        for (var n = _random.Next(2, 4); n > 0; n--)
+        {
+            switch (_random.Next(4))
+            {
+                case 0:
+                    ClickAnyButton(game);
+                    break;
+                case 1:
+                    // Read after the inputs before it: a click on play has already started the game.
+                    Back(game);
+                    break;
+                case 2:
+                    game.PressKey(Keys[_random.Next(Keys.Length)]);
+                    break;
+                default:
+                    if (!_touching)
+                        Touch(game, _random.Next(1, 4), 0);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The state and how many buttons take a click: a change in either is a new screen (a level switch ending, an overlay).</summary>
+    private int Screen(HeadlessGame game)
+    {
+        _buttons.Clear();
+        game.World.FindComponents(_buttons);
+        var open = 0;
+        foreach (var b in _buttons)
+        {
+            if (b.Interactable)
+                open++;
+        }
+        return (int)(GameController.Instance?.GameState ?? EGameState.Menu) * 10_000 + open;
+    }
+
+    /// <summary>One or two clicks, sometimes with a Back after them: the play button with a Back starts and ends a game at once.</summary>
+    private void PressOnNewScreen(HeadlessGame game)
+    {
+        for (var n = _random.Next(1, 3); n > 0; n--)
+            ClickAnyButton(game);
+        if (_random.Next(2) == 0)
+            Back(game);
+    }
+
+    private void Back(HeadlessGame game)
+    {
+        // Back in the menu quits the game; keep that rare, so runs go on.
+        if (GameController.Instance?.GameState != EGameState.Menu || _random.Next(50) == 0)
+            game.PressBack();
     }
 
     private void Touch(HeadlessGame game, int hold, int drag)

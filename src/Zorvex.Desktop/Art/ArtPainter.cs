@@ -36,6 +36,7 @@ internal static partial class ArtPainter
         (ArtNames.Circle, () => Shape(128, p => Sdf.Circle(p, O, 0.98f))),
         (ArtNames.Square, () => Shape(16, p => Sdf.Box(p, O, new Vector2(2f)))),
         (ArtNames.RoundedPanel, () => Shape(128, p => Sdf.Box(p, O, new Vector2(1f), SliceBorder * 2 * 0.9f))),
+        (ArtNames.FocusFrame, () => Shape(128, p => MathF.Abs(Sdf.Box(p, O, new Vector2(0.94f), SliceBorder * 2 * 0.8f)) - 0.05f)),
         (ArtNames.Crown, () => Icon(Crown)),
         (ArtNames.Hand, () => Hand()),
         (ArtNames.Play, () => Icon(PlayIcon)),

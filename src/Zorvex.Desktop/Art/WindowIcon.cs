@@ -6,11 +6,12 @@ namespace Zorvex.Desktop.Art;
 /// <summary>The window's icon, painted like the rest of the art: three balls of the chain on the field's dark blue.</summary>
 internal static class WindowIcon
 {
-    private const int Size = 64;
+    private const int WindowSize = 64;
 
-    public static Canvas Paint()
+    /// <summary>The icon at <paramref name="size"/> pixels square: the window's at 64, the desktop menu's at 256.</summary>
+    public static Canvas Paint(int size = WindowSize)
     {
-        var c = new Canvas(Size, Size);
+        var c = new Canvas(size, size);
         c.Paint(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.94f), 0.3f), new Vector4(0.09f, 0.11f, 0.17f, 1));
         Ball(c, new Vector2(-0.42f, -0.36f), 0.3f, new Vector3(0.34f, 0.71f, 0.91f));
         Ball(c, new Vector2(0.42f, -0.36f), 0.3f, new Vector3(0.94f, 0.89f, 0.26f));

@@ -25,6 +25,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the audio device and synthesises every clip; null (after one log line) when there is no device.</summary>
     public static RaylibAudioOutput? TryCreate()
     {
+        AlsaMessages.Quiet();
         try
         {
             Raylib.InitAudioDevice();
@@ -36,7 +37,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         catch (Exception e)
         {
-            Log.Write($"[Audio] no audio device ({e.Message}); the game runs silently");
+            Log.Warning($"[Audio] no audio device ({e.Message}); the game runs silently");
             return null;
         }
         var output = new RaylibAudioOutput();
@@ -172,7 +173,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private void Unknown(string name)
     {
         if (_unknownLogged.Add(name))
-            Log.Write($"[Audio] no sound for clip '{name}'");
+            Log.Warning($"[Audio] no sound for clip '{name}'");
     }
 
     public void Dispose()

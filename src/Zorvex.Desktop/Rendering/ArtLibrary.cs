@@ -53,7 +53,7 @@ internal sealed class ArtLibrary : IDisposable
         if (_textures.TryGetValue(name, out var texture) || TryUpload(name, out texture))
             return texture;
         if (name.Length > 0 && _unknownLogged.Add(name))
-            Log.Write($"[Art] no picture named '{name}'; drawn as a square");
+            Log.Warning($"[Art] no picture named '{name}'; drawn as a square");
         return _textures.TryGetValue(ArtNames.Square, out var square) || TryUpload(ArtNames.Square, out square) ? square : default;
     }
 

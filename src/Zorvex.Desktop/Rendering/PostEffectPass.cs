@@ -75,7 +75,7 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
         _compiled = true;
         Available = Compile();
         if (!Available)
-            Log.Write("[Desktop] shaders are not available here: the ripple post-effect is off and frames are drawn plainly");
+            Log.Warning("[Desktop] shaders are not available here: the ripple post-effect is off and frames are drawn plainly");
     }
 
     private bool Compile()
@@ -223,7 +223,7 @@ internal sealed class PostEffectPass : IBlitter, IDisposable
         if (material != null)
             CompilePrograms();
         if (material != null && !_programs.TryGetValue(material.Shader.Name, out program) && _unknownLogged.Add(material.Shader.Name))
-            Log.Write($"[Desktop] no shader program named '{material.Shader.Name}'; the frame is copied plainly");
+            Log.Warning($"[Desktop] no shader program named '{material.Shader.Name}'; the frame is copied plainly");
         Raylib.BeginTextureMode(to);
         // A copy, not a blend: the frame's alpha only records how it was drawn.
         Rlgl.SetBlendFactors(1, 0, 0x8006);

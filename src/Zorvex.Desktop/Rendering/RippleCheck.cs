@@ -65,7 +65,17 @@ internal sealed class RippleCheck
         Finished = true;
         Passed = passed;
         var line = $"[Desktop] ripple check {(passed ? "passed" : "FAILED")}: {detail}";
-        Log.Write(line);
+        // The check's answer, as --check-png gives its own: on the terminal either way.
+        if (passed)
+        {
+            Log.Write(line);
+            if (!Log.DebugEnabled)
+                Console.WriteLine(line);
+        }
+        else
+        {
+            Log.Error(line);
+        }
     }
 
     /// <summary>Pixels whose colour differs by more than a rounding step in any channel.</summary>

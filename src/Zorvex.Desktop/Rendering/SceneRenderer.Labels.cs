@@ -5,7 +5,7 @@ namespace Zorvex.Desktop.Rendering;
 
 internal sealed partial class SceneRenderer
 {
-    private const float LineHeight = 1.15f;
+    private const float LineHeight = LabelLayout.LineHeight;
     private const int MaxCachedTexts = 256;
 
     // Label texts change seldom, so their lines are split once per text rather than once per frame.
@@ -21,9 +21,11 @@ internal sealed partial class SceneRenderer
         if (size < 1)
             return;
         var font = text.For(label.Font);
-        var spacing = size * 0.02f;
         var lines = Lines(label.Text);
-        var block = size * (1 + LineHeight * (lines.Length - 1));
+        if (label.MaxWidth > 0)
+            size = LabelLayout.Fit(font, lines, size, label.MaxWidth * MathF.Abs(go.LossyScale.X) * PixelsPerUnit(screenSpace));
+        var spacing = size * LabelLayout.Spacing;
+        var block = LabelLayout.BlockHeight(size, lines.Length);
         var at = ToPixels(go.Position, screenSpace);
         var rotation = -go.Rotation;
         var alpha = label.FinalAlpha;

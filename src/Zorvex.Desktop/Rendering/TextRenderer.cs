@@ -177,13 +177,13 @@ internal sealed class TextRenderer : IDisposable
         if (faces.Count == 0 && partial != null && Upload(partial, partialData) is { } some)
         {
             // Better a face with the Russian letters than the built-in one, which has no Cyrillic at all.
-            Log.Write($"[Text] no face with the whole Cyrillic block found; {partial} draws every label");
+            Log.Warning($"[Text] no face with the whole Cyrillic block found; {partial} draws every label");
             faces[LabelFonts.Default] = some;
             owned.Add(some);
         }
         if (faces.Count == 0)
         {
-            Log.Write("[Text] no TrueType font with Cyrillic letters found; using the built-in font");
+            Log.Warning("[Text] no TrueType font with Cyrillic letters found; using the built-in font");
             return new TextRenderer(Raylib.GetFontDefault(), faces, owned);
         }
         foreach (var face in FontLocator.Faces)
@@ -197,7 +197,7 @@ internal sealed class TextRenderer : IDisposable
         var font = data.Upload();
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
-            Log.Write($"[Text] the font {path} could not be loaded");
+            Log.Warning($"[Text] the font {path} could not be loaded");
             if (font.Texture.Id == 0)
                 data.Free();
             return null;
@@ -272,6 +272,16 @@ internal sealed class TextRenderer : IDisposable
             Raylib.UnloadImage(_atlas);
             return font;
         }
+
+        /// <summary>The font without its atlas, for measuring text where there is no window (tests).</summary>
+        public Font ForMeasuring() => new()
+        {
+            BaseSize = BaseSize,
+            GlyphCount = _count,
+            GlyphPadding = Padding,
+            Glyphs = _glyphs,
+            Recs = _recs,
+        };
 
         /// <summary>Frees a font never uploaded.</summary>
         public void Dispose()

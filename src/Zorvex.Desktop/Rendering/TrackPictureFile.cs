@@ -23,6 +23,8 @@ internal static class TrackPictureFile
         using var bytes = new MemoryStream();
         using (var writer = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
         {
+            // The build that paints it: a picture painted by the code of another build is not this build's picture.
+            writer.Write(typeof(TrackPictureFile).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
             writer.Write(name);
             writer.Write(mirrored);
             writer.Write(pixelsPerUnit);
@@ -41,7 +43,10 @@ internal static class TrackPictureFile
         return Convert.ToHexString(SHA256.HashData(bytes.ToArray()));
     }
 
-    /// <summary>The stored picture, or null when there is none or it is damaged.</summary>
+    /// <summary>
+    /// The stored picture, or null when there is none or it cannot be read whole: a damaged file is only a cache
+    /// missed, whatever the damage, and the caller makes the picture again and writes it anew.
+    /// </summary>
     public static Picture? Read(string path, int byteCount)
     {
         try
@@ -58,9 +63,12 @@ internal static class TrackPictureFile
             var pixels = new byte[byteCount];
             using var unzip = new ZLibStream(file, CompressionMode.Decompress);
             unzip.ReadExactly(pixels);
+            // Reading on to the end checks the stream's checksum, so a body changed in place is not taken.
+            if (unzip.ReadByte() != -1)
+                return null;
             return new Picture(key, pixels);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             return null;
         }

@@ -37,7 +37,7 @@ public static partial class LevelTable
         LevelFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<LevelFile>(json, Options);
+            file = JsonSerializer.Deserialize(json, Json.LevelFile);
         }
         catch (JsonException e)
         {
@@ -85,13 +85,12 @@ public static partial class LevelTable
             ? new Vec3(xy[0], xy[1], 0)
             : throw new InvalidDataException($"{where}: {field} must be a pair [x, y] of finite numbers");
 
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly LevelJson Json = new(new JsonSerializerOptions
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        TypeInfoResolver = LevelJson.Default,
-    };
+    });
 
     /// <summary>Reading metadata made at compile time: the table is read while the window opens, and reflection is slow cold.</summary>
     [JsonSerializable(typeof(LevelFile))]

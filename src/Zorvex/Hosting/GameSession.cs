@@ -74,7 +74,7 @@ public sealed class GameSession : IDisposable
             _recorder.Frame = StepCount;
         if (World.ReloadRequested)
         {
-            World.Dispose();
+            World.EndForReload();
             World = CreateWorld();
             Reloaded?.Invoke(World);
         }

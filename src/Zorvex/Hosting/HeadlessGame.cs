@@ -42,24 +42,29 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>A game with the publisher kit the window shows: its video, interstitial and panels are scene overlays.</summary>
-    public static HeadlessGame WithLocalKit(int seed = 1, bool noVideos = false, string? storeDirectory = null) =>
+    /// <param name="today">The day the run counts as (the kit's promotion comes once a day); the computer's date when null.</param>
+    public static HeadlessGame WithLocalKit(int seed = 1, bool noVideos = false, string? storeDirectory = null, DateOnly? today = null) =>
         new(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), false,
-            configure: world => LocalKit.LocalServices.Install(world, noVideos));
+            configure: world => LocalKit.LocalServices.Install(world, noVideos, today));
 
     /// <summary>A game whose input is recorded from its first frame; see <see cref="Recording"/>.</summary>
     public static HeadlessGame Record(int seed = 1, string? storeDirectory = null, bool localKit = false)
     {
+        var today = LocalKit.LocalPublisherKit.LocalToday();
         var game = new HeadlessGame(seed, storeDirectory == null ? new MemoryStore() : new FileStore(storeDirectory), true,
-            configure: localKit ? world => LocalKit.LocalServices.Install(world, false) : null);
+            configure: localKit ? world => LocalKit.LocalServices.Install(world, false, today) : null);
         if (localKit)
+        {
             game._session.Recorder!.Replay.Kit = Replays.Replay.LocalKit;
+            game._session.Recorder.Replay.Day = today;
+        }
         return game;
     }
 
     /// <summary>A game that plays a recording: its seed, its starting store (in memory) and its input.</summary>
     public static HeadlessGame Replay(Replay replay) =>
         new(replay.Seed, replay.CreateStore(), false, replay, configure: replay.Kit.Length == 0 ? null
-            : world => LocalKit.LocalServices.Install(world, replay.Kit == Replays.Replay.LocalKitNoVideos));
+            : world => LocalKit.LocalServices.Install(world, replay.Kit == Replays.Replay.LocalKitNoVideos, replay.Day));
 
     /// <summary>The recording so far, when the game was made by <see cref="Record"/>.</summary>
     public Replay? Recording => _session.Recorder?.Replay;
@@ -134,6 +139,9 @@ public sealed class HeadlessGame : IDisposable
 
     public void PressBack() => World.Input.PressBack();
 
+    /// <summary>The window's Escape key for the next frame: a pause in play, the back key elsewhere.</summary>
+    public void PressEscape() => World.Input.PressEscape();
+
     /// <summary>A key for the next frame, as the window's keyboard would give it.</summary>
     public void PressKey(GameKey key) => World.Input.PressKey(key);
 
@@ -143,6 +151,12 @@ public sealed class HeadlessGame : IDisposable
         if (World.Input.Focused is { } field)
             World.Input.TypeText(field, text);
     }
+
+    /// <summary>The turn keys held from the next frame on (−1 left, 0 none, 1 right), as the window's keyboard gives them.</summary>
+    public void HoldTurn(int direction, bool fine = false) => World.Input.SetAimTurn(direction, fine);
+
+    /// <summary>A gamepad's aiming stick from the next frame on (y up), as the window reads it.</summary>
+    public void TiltStick(Vec2 stick) => World.Input.SetAimStick(stick);
 
     /// <summary>The window losing focus, as the desktop host reports it.</summary>
     public void LoseFocus() => World.Input.PressKey(GameKey.FocusLost);

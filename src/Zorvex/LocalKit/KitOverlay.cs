@@ -13,6 +13,16 @@ public abstract class KitOverlay : Component
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>Any key closes it, as the back key does (a promotion that must not stand in the player's way).</summary>
+    public bool AnyKeyCloses { get; set; }
+
+    private static readonly GameKey[] Keys =
+    [
+        GameKey.Back, GameKey.TuningPanel, GameKey.Console, GameKey.FrameOverlay, GameKey.Pause, GameKey.SwapBalls, GameKey.Submit,
+        GameKey.Fire, GameKey.FocusNext, GameKey.FocusPrevious, GameKey.FocusUp, GameKey.FocusDown, GameKey.FocusLeft, GameKey.FocusRight,
+        GameKey.Press,
+    ];
+
     protected void ShowOverlay()
     {
         if (IsOpen)
@@ -43,7 +53,21 @@ public abstract class KitOverlay : Component
             return;
         var input = World.Input;
         if (input.KeyPressedFor(this, GameKey.Back))
+        {
             OnBack();
+        }
+        else if (AnyKeyCloses)
+        {
+            foreach (var key in Keys)
+            {
+                if (!input.KeyPressedFor(this, key))
+                    continue;
+                // Taken by the panel: the key that closed it does not also act on the game behind.
+                input.ConsumeKey(key);
+                OnBack();
+                break;
+            }
+        }
         // The block keeps the notice from the game; a video must not run on while the player is away.
         if (input.KeyPressedFor(this, GameKey.FocusLost) && PauseController.CanPause)
             PauseController.Instance?.Pause();

@@ -18,16 +18,35 @@ public sealed class LocalGameServices(List<string> calls) : IGameServices
 
     public string LocalUserName { get; private set; } = "";
 
+    /// <summary>Whether the game made these services its active ones.</summary>
+    public bool IsActive { get; private set; }
+
+    /// <summary>The services' own debug lines (every call, as the log's debug lines); on until the game says.</summary>
+    public bool DebugLog { get; private set; } = true;
+
+    public void Activate(bool debugLog)
+    {
+        IsActive = true;
+        DebugLog = debugLog;
+    }
+
+    private void Record(string call)
+    {
+        Calls.Add(call);
+        if (DebugLog)
+            Log.Debug("[GameServices] " + call);
+    }
+
     public void Authenticate(Action<bool>? onResult)
     {
-        Calls.Add("authenticate");
+        Record("authenticate");
         LocalUserName = "Player";
         onResult?.Invoke(true);
     }
 
     public void ReportScore(long score, string leaderboardId, Action<bool>? onResult)
     {
-        Calls.Add(FormattableString.Invariant($"score:{leaderboardId}:{score}"));
+        Record(FormattableString.Invariant($"score:{leaderboardId}:{score}"));
         var ok = score > 0 && !string.IsNullOrEmpty(leaderboardId);
         if (ok)
             LocalLeaderboard.Add(leaderboardId, score, Now());
@@ -36,7 +55,7 @@ public sealed class LocalGameServices(List<string> calls) : IGameServices
 
     public void ReportProgress(string achievementId, double progress, Action<bool>? onResult)
     {
-        Calls.Add(FormattableString.Invariant($"achievement:{achievementId}:{progress}"));
+        Record(FormattableString.Invariant($"achievement:{achievementId}:{progress}"));
         onResult?.Invoke(false);
     }
 
@@ -44,14 +63,14 @@ public sealed class LocalGameServices(List<string> calls) : IGameServices
 
     public void ShowLeaderboard()
     {
-        Calls.Add("leaderboard");
+        Record("leaderboard");
         if (Screen is { IsDestroyed: false } screen)
             screen.Open(ShownLeaderboard);
     }
 
     public void ShowAchievements()
     {
-        Calls.Add("achievements");
+        Record("achievements");
         Log.Write("[Achievements] none are configured");
     }
 }

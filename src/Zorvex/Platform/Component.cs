@@ -89,6 +89,8 @@ public abstract class Component
     private static bool ListensToContacts(Type type) => ContactOverrides.GetOrAdd(type, static t =>
         Overrides(t, nameof(OnTriggerEnter2D)) || Overrides(t, nameof(OnTriggerStay2D)) || Overrides(t, nameof(OnTriggerExit2D)));
 
+    // The component types are the game's own, which a published build keeps whole.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the game's own types are not trimmed")]
     private static bool Overrides(Type type, string method)
     {
         var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, [typeof(Collider2D)]);

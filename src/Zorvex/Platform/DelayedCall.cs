@@ -5,11 +5,17 @@ namespace Zorvex.Platform;
 /// lambda (the compiler keeps one delegate for it) and put what it needs in <typeparamref name="TState"/>, so that
 /// starting one makes nothing new.
 /// </summary>
-public sealed class DelayedCall<TState> : PooledRoutine<DelayedCall<TState>>
+public sealed class DelayedCall<TState> : PooledRoutine<DelayedCall<TState>, DelayedCall<TState>.Steps>
 {
     private TState? _state;
     private Action<TState>? _call;
     private float _delay;
+
+    public enum Steps
+    {
+        Wait,
+        Call,
+    }
 
     public static DelayedCall<TState> Make(float delay, TState state, Action<TState> call)
     {
@@ -20,20 +26,15 @@ public sealed class DelayedCall<TState> : PooledRoutine<DelayedCall<TState>>
         return r;
     }
 
-    public override bool MoveNext()
+    protected override Next Step(Steps phase)
     {
-        switch (State)
+        switch (phase)
         {
-            case 0:
-                State = 1;
-                Current = Wait.Seconds(_delay);
-                return true;
-            case 1:
-                State = 2;
-                _call!(_state!);
-                return false;
+            case Steps.Wait:
+                return After(Wait.Seconds(_delay), Steps.Call);
             default:
-                return false;
+                _call!(_state!);
+                return Over;
         }
     }
 

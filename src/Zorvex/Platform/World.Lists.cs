@@ -127,6 +127,8 @@ public sealed partial class World
         }
     }
 
+    // The component types are the game's own, which a published build keeps whole.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the game's own types are not trimmed")]
     private static bool OverridesUpdate(Type type) => UpdateOverrides.GetOrAdd(type, static t =>
     {
         var update = t.GetMethod("Update", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);

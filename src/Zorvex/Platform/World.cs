@@ -20,7 +20,7 @@ public sealed partial class World : IDisposable
         Clock = new Clock();
         Scheduler = new Scheduler(Clock);
         Physics = new Physics2D();
-        Input = new TouchInput();
+        Input = new TouchInput(this);
         Seed = seed;
         Random = new Rng(seed);
         Store = store ?? new MemoryStore();
@@ -66,6 +66,20 @@ public sealed partial class World : IDisposable
     public bool ReloadRequested { get; set; }
 
     public IReadOnlyList<GameObject> Objects => _objects;
+
+    private readonly List<GameObject> _keptAcrossLoads = new();
+
+    /// <summary>
+    /// Keeps a root object alive when the scene is built anew: <see cref="EndForReload"/> leaves it (and its
+    /// children) undestroyed. It takes no frames of the new scene, so it suits objects whose work is their state.
+    /// </summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        if (go.Parent == null && !_keptAcrossLoads.Contains(go))
+            _keptAcrossLoads.Add(go);
+    }
+
+    public bool IsKeptAcrossLoads(GameObject go) => _keptAcrossLoads.Contains(go);
 
     public void MakeCurrent() => _current = this;
 
@@ -207,11 +221,16 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>Destroys everything: singletons release, tasks end.</summary>
-    public void Dispose()
+    public void Dispose() => End(keepKept: false);
+
+    /// <summary>Ends the world for a reload of the scene: as <see cref="Dispose"/>, sparing the objects kept across loads.</summary>
+    public void EndForReload() => End(keepKept: true);
+
+    private void End(bool keepKept)
     {
         MakeCurrent();
         foreach (var go in _objects.ToArray())
-            if (go.Parent == null)
+            if (go.Parent == null && !(keepKept && _keptAcrossLoads.Contains(go)))
                 Destroy(go);
         DropDestroyed();
         Store.Flush();

@@ -10,8 +10,10 @@ namespace Zorvex.Replays;
 /// </summary>
 /// <remarks>
 /// Lines: <c>zorvex-replay 1</c>, <c>seed N</c>, <c>kit local|local-no-videos</c> (only for the local publisher
-/// kit; without it the recording stand-ins answer), <c>store int|float|string "key" value</c>, then events
-/// <c>F pointer 0|1 X Y</c>, <c>F key NAME</c>, <c>F click "name" INDEX</c>, <c>F type "name" INDEX "text"</c>, and
+/// kit; without it the recording stand-ins answer), <c>day yyyy-MM-dd</c> (the day the local kit counted),
+/// <c>store int|float|string "key" value</c>, then events
+/// <c>F pointer 0|1 X Y</c>, <c>F key NAME</c>, <c>F click "name" INDEX</c>, <c>F type "name" INDEX "text"</c>,
+/// <c>F turn -1|0|1 0|1</c> (the turn keys held, the second number for the fine rate), <c>F stick X Y</c>, and
 /// <c>frames N</c>. Texts are JSON strings; numbers use the invariant culture.
 /// </remarks>
 public sealed class Replay
@@ -25,6 +27,11 @@ public sealed class Replay
 
     public const string LocalKit = "local";
     public const string LocalKitNoVideos = "local-no-videos";
+
+    /// <summary>The day the local kit counted the run as (its promotion comes once a day); none for older files.</summary>
+    public DateOnly? Day { get; set; }
+
+    private const string DayFormat = "yyyy-MM-dd";
 
     /// <summary>The store's entries when the game started, in key order.</summary>
     public List<KeyValuePair<string, StoreEntry>> Store { get; } = new();
@@ -86,6 +93,8 @@ public sealed class Replay
         w.WriteLine($"seed {Seed.ToString(CultureInfo.InvariantCulture)}");
         if (Kit.Length > 0)
             w.WriteLine("kit " + Kit);
+        if (Day is { } day)
+            w.WriteLine("day " + day.ToString(DayFormat, CultureInfo.InvariantCulture));
         foreach (var (key, e) in Store)
         {
             var value = e.Type switch
@@ -108,6 +117,8 @@ public sealed class Replay
         {
             ReplayEventKind.Pointer => $"{f} pointer {(e.Pressed ? 1 : 0)} {Number(e.Position.X)} {Number(e.Position.Y)}",
             ReplayEventKind.Key => $"{f} key {e.Key}",
+            ReplayEventKind.Turn => $"{f} turn {e.Index.ToString(CultureInfo.InvariantCulture)} {(e.Pressed ? 1 : 0)}",
+            ReplayEventKind.Stick => $"{f} stick {Number(e.Position.X)} {Number(e.Position.Y)}",
             ReplayEventKind.Click => $"{f} click {Quote(e.Target)} {e.Index.ToString(CultureInfo.InvariantCulture)}",
             _ => $"{f} type {Quote(e.Target)} {e.Index.ToString(CultureInfo.InvariantCulture)} {Quote(e.Text)}",
         };
@@ -138,15 +149,27 @@ public sealed class Replay
                         throw new FormatException($"line {lines.LineNumber}: unknown kit '{kit}'");
                     replay.Kit = kit;
                     break;
+                case "day":
+                    var dayText = t.Word();
+                    if (!DateOnly.TryParseExact(dayText, DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+                        throw new FormatException($"line {lines.LineNumber}: '{dayText}' is not a day ({DayFormat})");
+                    replay.Day = day;
+                    break;
                 case "store":
                     replay.Store.Add(ReadStoreEntry(t));
                     break;
                 case "frames":
                     replay.Frames = t.Int();
+                    if (replay.Frames <= 0)
+                        throw t.Fail($"a replay runs at least one step, not {replay.Frames}");
                     sawFrames = true;
                     break;
                 default:
-                    replay.Events.Add(ReadEvent(t, head));
+                    var e = ReadEvent(t, head);
+                    // The player hands out events in file order as their steps come: one out of order would fire late.
+                    if (replay.Events.Count > 0 && e.Frame < replay.Events[^1].Frame)
+                        throw t.Fail($"step {e.Frame} comes after step {replay.Events[^1].Frame}; events must be in step order");
+                    replay.Events.Add(e);
                     break;
             }
             t.End();
@@ -190,6 +213,13 @@ public sealed class Replay
                 if (!Enum.TryParse<GameKey>(name, false, out var key) || !Enum.IsDefined(key) || int.TryParse(name, out _))
                     throw t.Fail($"unknown key '{name}'");
                 return new ReplayEvent(frame, ReplayEventKind.Key, Key: key);
+            case "turn":
+                var direction = t.Int();
+                if (direction is < -1 or > 1)
+                    throw t.Fail("the turn must be -1, 0 or 1");
+                return new ReplayEvent(frame, ReplayEventKind.Turn, Pressed: Flag(t, "the fine rate"), Index: direction);
+            case "stick":
+                return new ReplayEvent(frame, ReplayEventKind.Stick, Position: new Vec2(t.Float(), t.Float()));
             case "click":
                 return new ReplayEvent(frame, ReplayEventKind.Click, Target: t.Text(), Index: t.Int());
             case "type":
@@ -199,7 +229,14 @@ public sealed class Replay
         }
     }
 
+    private static bool Flag(ReplayTokens t, string what) => t.Int() switch
+    {
+        0 => false,
+        1 => true,
+        _ => throw t.Fail($"{what} must be 0 or 1"),
+    };
+
     private static string Number(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 
-    internal static string Quote(string text) => JsonSerializer.Serialize(text);
+    internal static string Quote(string text) => JsonSerializer.Serialize(text, ReplayJson.Default.String);
 }

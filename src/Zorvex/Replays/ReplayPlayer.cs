@@ -31,6 +31,12 @@ public sealed class ReplayPlayer(Replay replay)
             case ReplayEventKind.Key:
                 input.PressKey(e.Key);
                 break;
+            case ReplayEventKind.Turn:
+                input.SetAimTurn(e.Index, e.Pressed);
+                break;
+            case ReplayEventKind.Stick:
+                input.SetAimStick(e.Position);
+                break;
             case ReplayEventKind.Click:
                 if (InterfaceAddress.Find(world, e.Target, e.Index, _buttons) is { } button)
                     input.ClickButton(button);

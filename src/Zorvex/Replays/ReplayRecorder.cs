@@ -49,6 +49,11 @@ public sealed class ReplayRecorder : IInputListener
         Replay.Events.Add(new ReplayEvent(Frame, ReplayEventKind.Click, Target: button.name,
             Index: InterfaceAddress.IndexOf(button.World, button, _buttons)));
 
+    public void Turn(int direction, bool fine) =>
+        Replay.Events.Add(new ReplayEvent(Frame, ReplayEventKind.Turn, Pressed: fine, Index: direction));
+
+    public void Stick(Vec2 stick) => Replay.Events.Add(new ReplayEvent(Frame, ReplayEventKind.Stick, Position: stick));
+
     public void Typed(TextInput input, string text) =>
         Replay.Events.Add(new ReplayEvent(Frame, ReplayEventKind.Type, Target: input.name,
             Index: InterfaceAddress.IndexOf(input.World, input, _inputs), Text: text));

@@ -48,7 +48,7 @@ internal sealed class ReplayTokens(string line, int lineNumber)
         _at++;
         try
         {
-            return JsonSerializer.Deserialize<string>(line[start.._at]) ?? "";
+            return JsonSerializer.Deserialize(line[start.._at], ReplayJson.Default.String) ?? "";
         }
         catch (JsonException)
         {

@@ -24,6 +24,7 @@ public static class ArtNames
     public const string Circle = "circle";             // filled white circle
     public const string Square = "square";             // plain white square
     public const string RoundedPanel = "panel_round";  // rounded rectangle for panels and buttons
+    public const string FocusFrame = "focus_frame";    // rounded rectangle outline around the focused button
     public const string Crown = "crown";
     public const string Hand = "hand";                 // the aiming hint's hand
     public const string Play = "s_b_play";

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zorvex.Data;
 
 namespace Zorvex.Scene;
 
@@ -46,14 +47,14 @@ internal sealed class ConsoleScreen : Component
     }
 
     /// <summary>
-    /// The commands come with their descriptions in Russian; a command that the term table knows is described in the
-    /// game's language instead.
+    /// The description a command was registered with, and beside it the English one where the term table has it
+    /// and it says something else.
     /// </summary>
-    private string Describe(DebugCommand command)
+    private static string Describe(DebugCommand command)
     {
-        var term = "Console" + command.Command;
-        var text = World.Services.Localization.Get(term);
-        return text == term ? command.Description : text;
+        var english = TermTable.Terms.TryGetValue("Console" + command.Command, out var texts)
+            && texts.TryGetValue("English", out var text) ? text : null;
+        return english == null || english == command.Description ? command.Description : command.Description + " · " + english;
     }
 
     public void Open()

@@ -6,6 +6,9 @@ internal sealed class InteractableWhenVisible : Component
     private Button? _button;
     private Widget? _widget;
 
+    // Screens open over a paused game too (the pause screen, the tuning panel, the console).
+    protected override void Awake() => RunsWhilePaused = true;
+
     protected override void Start()
     {
         _button = gameObject.GetComponent<Button>();

@@ -3,7 +3,8 @@ namespace Zorvex.Scene;
 /// <summary>The short message over everything near the bottom of the screen: a title line and a detail line.</summary>
 internal static class MessageScreen
 {
-    private const int Depth = 130;
+    // Above every screen and overlay, the console included: it answers what the player just did (or could not do).
+    private const int Depth = 500;
 
     public static void Build(SceneContext ctx, GameObject root, GameObject managers)
     {

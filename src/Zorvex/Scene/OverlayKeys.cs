@@ -3,7 +3,7 @@ namespace Zorvex.Scene;
 /// <summary>
 /// Keys and input of an overlay screen that is open while its panel is shown. Its own key opens and closes it; while
 /// it is open it holds the input block (the game sees no touches or keys, only the overlay's buttons click) and the
-/// back key closes it and goes no further. It listens in the input phase, so it has the keys before any per-frame
+/// back key closes it and goes no further. A game under way waits while it is open. It listens in the input phase, so it has the keys before any per-frame
 /// step reads them.
 /// </summary>
 internal sealed class OverlayKeys : Component
@@ -39,6 +39,7 @@ internal sealed class OverlayKeys : Component
     {
         StopListening();
         World.Input.Unblock(this);
+        PauseController.Instance?.ReleaseFor(this);
     }
 
     // The panel may also be shown or hidden by its own buttons or by game code; the block follows it.
@@ -83,11 +84,14 @@ internal sealed class OverlayKeys : Component
         if (open)
         {
             input.Block(this, Panel!.gameObject);
+            // A game under the screen waits for it.
+            PauseController.Instance?.HoldFor(this);
             if (FocusOnOpen != null)
                 input.Focus(FocusOnOpen);
             return;
         }
         input.Unblock(this);
+        PauseController.Instance?.ReleaseFor(this);
         if (input.Focused is { } field && IsUnder(field.gameObject, Panel?.gameObject))
             input.Focus(null);
     }

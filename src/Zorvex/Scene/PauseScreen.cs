@@ -1,6 +1,6 @@
 namespace Zorvex.Scene;
 
-/// <summary>The dimmed "Paused" overlay over everything, with its resume button; hidden until play pauses.</summary>
+/// <summary>The dimmed "Paused" overlay over everything, with its resume and End game buttons; hidden until play pauses.</summary>
 internal static class PauseScreen
 {
     private const int Depth = 120;
@@ -17,7 +17,11 @@ internal static class PauseScreen
         SetDepth(resume.gameObject, Depth + 3);
         resume.gameObject.AddComponent<InteractableWhenVisible>().RunsWhilePaused = true;
         UiFactory.Term(ctx, "ResumeCaption", panel.gameObject, new Vec2(0, -230), "Pause.Resume", 56, Depth + 2);
-        UiFactory.Term(ctx, "PauseHint", panel.gameObject, new Vec2(0, -360), "Pause.Hint", 40, Depth + 2);
+        var hint = UiFactory.Term(ctx, "PauseHint", panel.gameObject, new Vec2(0, -360), "Pause.Hint", 40, Depth + 2);
+        InputHints.AddTo(hint, "Pause.Hint", "Pause.HintPad");
+        var end = FormWidgets.TextButton(ctx, "EndGameButton", panel.gameObject, new Vec2(0, -520), new Vec2(560, 130), "",
+            new Color(0.3f, 0.33f, 0.42f, 1), Depth + 3, controller.OnEndGameButton);
+        UiFactory.Localize(end.gameObject.GetChild(0).GetComponent<Label>()!, "Pause.EndGame");
         controller._overlay = panel;
         controller._overlayRoot = panel.gameObject;
     }

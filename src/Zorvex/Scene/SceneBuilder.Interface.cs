@@ -8,6 +8,7 @@ public static partial class SceneBuilder
         var gui = ctx.Get("GUIController").GetComponent<GUIController>()!;
         var cont = ctx.Get("ContinueGame").GetComponent<ContinueGame>()!;
 
+        BuildTooltips(ctx, root);
         BuildHud(ctx, root, gui);
         BuildHints(ctx, root, gui);
         BuildMenu(ctx, root, gui);
@@ -16,6 +17,7 @@ public static partial class SceneBuilder
         BuildPreloader(ctx, root);
         SettingsScreen.Build(ctx, root, ctx.Get("MenuPanel"), ctx.Get("Managers"));
         PauseScreen.Build(ctx, root, ctx.Get("Managers"));
+        FocusFrame.Build(ctx, root);
         MessageScreen.Build(ctx, root, ctx.Get("Managers"));
         FrameOverlayScreen.Build(ctx, root, ctx.Get("Managers"));
         BuildLevelLabel(ctx, ctx.Get("Hud"));
@@ -27,11 +29,25 @@ public static partial class SceneBuilder
         });
     }
 
+    private static void BuildTooltips(SceneContext ctx, GameObject root)
+    {
+        var go = ctx.Register("Tooltips", ctx.Make("Tooltips", root));
+        var tips = go.AddComponent<Tooltips>();
+        tips._backdrop = UiFactory.Sprite(ctx, "TooltipBack", go, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(2 * tips._halfWidth, 64), UiFactory.Dim, 190);
+        tips._backdrop.Alpha = 0;
+        tips._label = UiFactory.Label(ctx, "TooltipText", go, Vec2.Zero, "", 30, 191);
+        tips._label.MaxWidth = 2 * tips._halfWidth - 24;
+        tips._label.Alpha = 0;
+    }
+
     private static void BuildHud(SceneContext ctx, GameObject root, GUIController gui)
     {
         var hud = ctx.Register("Hud", UiFactory.Panel(ctx, "Hud", root, 1).gameObject);
 
+        // The score under the top edge, the best score above it at a game over and beside it in play: apart at any
+        // number of digits, as long numbers are drawn smaller to fit their room.
         var score = UiFactory.Label(ctx, "ScoreLabel", hud, new Vec2(0, 830), "0", 120);
+        score.MaxWidth = 900;
         score.Alpha = 0;
         score.gameObject.AddComponent<BlinkSprite>();
         var crown = UiFactory.Sprite(ctx, "ScoreCrown", score.gameObject, new Vec2(0, 86), ArtNames.Crown, new Vec2(100, 72), new Color(1f, 0.84f, 0.3f, 0), 21);
@@ -40,10 +56,12 @@ public static partial class SceneBuilder
         crownTween.To = 0;
         gui._scoresLabel = score;
 
-        var bestAnchor = ctx.Make("BestScoreAnchor", hud, new Vec3(0, 900, 0));
+        var bestAnchor = ctx.Make("BestScoreAnchor", hud, new Vec3(0, 965, 0));
         var best = UiFactory.Label(ctx, "BestScoreLabel", bestAnchor, new Vec2(-250, -40), "0", 54);
+        best.MaxWidth = 110;
         best.Alpha = 0;
-        var bestIcon = UiFactory.Sprite(ctx, "BestScoreIcon", best.gameObject, new Vec2(-85, 2), ArtNames.Crown, new Vec2(46, 33), new Color(0, 0, 0, 1), 21);
+        var bestIcon = UiFactory.Sprite(ctx, "BestScoreIcon", best.gameObject, new Vec2(92, 2), ArtNames.Crown, new Vec2(46, 33), new Color(0, 0, 0, 1), 21);
+        best.gameObject.AddComponent<IconInside>()._icon = bestIcon.gameObject;
         // A pale badge under the icon, so the dark icon of the play screen reads on every colour scheme.
         UiFactory.Sprite(ctx, "BestScoreBadge", bestIcon.gameObject, Vec2.Zero, ArtNames.Circle, new Vec2(64, 64), new Color(0.93f, 0.95f, 1f, 0.9f), 20);
         gui._hiScoreNormalLabel = best;
@@ -105,14 +123,15 @@ public static partial class SceneBuilder
         var hand = UiFactory.Sprite(ctx, "HowtoHand", pull.gameObject, new Vec2(60, 60), ArtNames.Hand, new Vec2(130, 130), UiFactory.TextColor, 41);
         var handTween = UiFactory.Tween<TweenPosition>(hand.gameObject, 1.2f, EaseCurve.SineInOut);
         handTween.From = new Vec3(60, 60, 0);
-        handTween.To = new Vec3(60, -140, 0);
+        handTween.To = new Vec3(60, -100, 0);
         handTween.Style = TweenStyle.Loop;
-        UiFactory.Term(ctx, "HowtoText", pull.gameObject, new Vec2(0, -260), "Hud.HowtoPull", 48, 40);
+        // Two lines in Russian: both stay above the screen messages near the bottom.
+        UiFactory.Term(ctx, "HowtoText", pull.gameObject, new Vec2(0, -220), "Hud.HowtoPull", 48, 40);
         gui._howtoPanel = pull;
 
         var point = UiFactory.Panel(ctx, "HowtoDifferentPanel", root, 0, new Vec2(0, -330));
         UiFactory.Sprite(ctx, "HowtoPointHand", point.gameObject, new Vec2(60, 160), ArtNames.Hand, new Vec2(130, 130), UiFactory.TextColor, 41);
-        UiFactory.Term(ctx, "HowtoPointText", point.gameObject, new Vec2(0, -260), "Hud.HowtoPoint", 48, 40);
+        UiFactory.Term(ctx, "HowtoPointText", point.gameObject, new Vec2(0, -220), "Hud.HowtoPoint", 48, 40);
         gui._howtoDifferentPanel = point;
     }
 
@@ -126,15 +145,18 @@ public static partial class SceneBuilder
 
         var play = UiFactory.IconButton(ctx, "PlayButton", menu, new Vec2(0, -60), ArtNames.Play, 320, new Color(0.98f, 0.45f, 0.36f, 1), gui.OnPlayButton);
         play.gameObject.AddComponent<InteractableWhenVisible>();
+        UiFactory.Tip(ctx, play, "Menu.Tip.Play");
         gui._playButtonSprite = play.gameObject.GetChild(0).GetComponent<Sprite>();
 
-        // The aiming switch: on = point at the target, off = pull back like a slingshot.
-        var aim = UiFactory.IconButton(ctx, "AimingToggle", menu, new Vec2(-170, -560), ArtNames.IconAim, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
+        // The two switches low, between the cannon and every level's trap. The aiming switch: on = point at the
+        // target, off = pull back like a slingshot.
+        var aim = UiFactory.IconButton(ctx, "AimingToggle", menu, new Vec2(-220, -640), ArtNames.IconAim, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
         aim.gameObject.AddComponent<InteractableWhenVisible>();
         var aimToggle = aim.gameObject.AddComponent<Toggle>();
         aimToggle.OnChange += gui.OnAimingButton;
         var aimMark = UiFactory.Sprite(ctx, "AimingMark", aim.gameObject, new Vec2(58, 58), ArtNames.Circle, new Vec2(46, 46), new Color(0.45f, 0.95f, 0.55f, 1), 32);
         var aimCaption = UiFactory.Term(ctx, "AimingCaption", aim.gameObject, new Vec2(0, -130), "Menu.AimPull", 36, 25);
+        aimCaption.MaxWidth = 240; // clear of the cannon between the two switches
         var aimLook = aim.gameObject.AddComponent<ToggleLook>();
         aimLook.Toggle = aimToggle;
         aimLook.Caption = aimCaption;
@@ -143,11 +165,12 @@ public static partial class SceneBuilder
         gui._aimingToggle = aimToggle;
         gui._aimingToggleSprite = aimMark;
 
-        var sound = UiFactory.IconButton(ctx, "SoundToggle", menu, new Vec2(170, -560), ArtNames.IconSoundOn, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
+        var sound = UiFactory.IconButton(ctx, "SoundToggle", menu, new Vec2(220, -640), ArtNames.IconSoundOn, 170, new Color(0.22f, 0.27f, 0.4f, 1), () => { });
         sound.gameObject.AddComponent<InteractableWhenVisible>();
         var soundToggle = sound.gameObject.AddComponent<Toggle>();
         ctx.Register("SoundToggle", sound.gameObject);
         var soundCaption = UiFactory.Term(ctx, "SoundCaption", sound.gameObject, new Vec2(0, -130), "Menu.SoundOn", 36, 25);
+        soundCaption.MaxWidth = 240;
         var soundLook = sound.gameObject.AddComponent<ToggleLook>();
         soundLook.Toggle = soundToggle;
         soundLook.Icon = sound.gameObject.GetChild(0).GetComponent<Sprite>();
@@ -192,17 +215,19 @@ public static partial class SceneBuilder
 
         var watch = UiFactory.IconButton(ctx, "ContinueButton", panel, new Vec2(0, -220), ArtNames.IconVideo, 220, new Color(0.3f, 0.75f, 0.45f, 1), gui.OnContinueGameButton);
         watch.gameObject.AddComponent<InteractableWhenVisible>();
-        var close = UiFactory.IconButton(ctx, "CloseContinueButton", panel, new Vec2(0, -520), ArtNames.IconClose, 130, new Color(0.3f, 0.33f, 0.42f, 1), gui.OnCloseContinueGameButton);
+        UiFactory.Term(ctx, "ContinueButtonCaption", watch.gameObject, new Vec2(0, -145), "Continue.Watch", 36, 56).MaxWidth = 900;
+        var close = UiFactory.IconButton(ctx, "CloseContinueButton", panel, new Vec2(0, -580), ArtNames.IconClose, 130, new Color(0.3f, 0.33f, 0.42f, 1), gui.OnCloseContinueGameButton);
         close.gameObject.AddComponent<InteractableWhenVisible>();
+        UiFactory.Tip(ctx, close, "Continue.Tip.Close");
 
-        var notReady = UiFactory.Term(ctx, "VideoNotReady", panel, new Vec2(0, -380), "Continue.VideoNotReady", 44, 56);
+        var notReady = UiFactory.Term(ctx, "VideoNotReady", panel, new Vec2(0, -445), "Continue.VideoNotReady", 44, 56);
         notReady.Alpha = 0;
         var notReadyTween = UiFactory.Tween<TweenAlpha>(notReady.gameObject, 0.3f);
         notReadyTween.From = 0;
         notReadyTween.To = 1;
         cont._videoNotReady = notReadyTween;
 
-        var noResult = UiFactory.Term(ctx, "VideoNoResult", panel, new Vec2(0, -380), "Continue.VideoNoResult", 44, 56);
+        var noResult = UiFactory.Term(ctx, "VideoNoResult", panel, new Vec2(0, -445), "Continue.VideoNoResult", 44, 56);
         noResult.Alpha = 0;
         var noResultTween = UiFactory.Tween<TweenAlpha>(noResult.gameObject, 0.3f);
         noResultTween.From = 0;

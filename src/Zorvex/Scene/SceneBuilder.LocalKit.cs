@@ -21,10 +21,39 @@ public static partial class SceneBuilder
         kit.Interstitial._autoCloseSeconds = 6;
         kit.StartupPromotion = BuildKitCard(ctx, root, kit, "KitStartupPromo", "Kit_Promo_Title", "Kit_Promo_Text");
         kit.StartupPromotion._autoCloseSeconds = 4;
+        kit.StartupPromotion.AnyKeyCloses = true;
+        // A click anywhere closes it: its shade is a button over the whole screen.
+        var shade = ctx.Get("KitStartupPromo").GetChild(0);
+        var anywhere = shade.AddComponent<Button>();
+        anywhere.HitSize = new Vec2(TouchInput.ScreenWidth, TouchInput.ScreenHeight);
+        anywhere.OnClick += kit.StartupPromotion.Close;
+        ctx.Make("KitHeldPanels", root).AddComponent<HeldPanels>().Kit = kit;
+        ctx.AfterBuild(() => kit.MenuUp = MenuUpAndDrawn(ctx.Get("MenuPanel").GetComponent<Panel>()!));
         kit.PrivacyMenu = BuildKitCard(ctx, root, kit, "KitPrivacy", "Kit_Privacy_Title", "Kit_Privacy_Text");
         kit.Support = BuildKitCard(ctx, root, kit, "KitSupport", "Kit_Support_Title", "Kit_Support_Text");
-        kit.Square = BuildSquarePromotion(ctx, root, kit);
-        kit.Banner = BuildBanner(ctx, root);
+        kit.Banner = BuildBanner(ctx, root, kit);
+    }
+
+    /// <summary>
+    /// The menu is fully in, in the menu state, and has been drawn: true from the frame after the one that first
+    /// showed it whole (a frame is drawn after its per-frame steps).
+    /// </summary>
+    private static Func<bool> MenuUpAndDrawn(Panel menu)
+    {
+        var upSince = -1;
+        return () =>
+        {
+            var up = GameController.Instance?.GameState == EGameState.Menu && menu.IsActiveAndEnabled && menu.FinalAlpha >= 0.99f;
+            if (!up)
+            {
+                upSince = -1;
+                return false;
+            }
+            var frame = menu.World.Clock.FrameCount;
+            if (upSince < 0)
+                upSince = frame;
+            return frame > upSince;
+        };
     }
 
     /// <summary>A rounded button with a text on it.</summary>
@@ -72,32 +101,21 @@ public static partial class SceneBuilder
         return panel;
     }
 
-    private static SquarePromotion BuildSquarePromotion(SceneContext ctx, GameObject root, LocalPublisherKit kit)
-    {
-        var go = ctx.Register("KitSquare", ctx.Make("KitSquare", root));
-        var square = go.AddComponent<SquarePromotion>();
-        square.Kit = kit;
-        square._gameTerms = ["Kit_Game_Tessra", "Kit_Game_Pendulo", "Kit_Game_Brisk"];
-        UiFactory.Sprite(ctx, "KitSquareCard", go, Vec2.Zero, ArtNames.RoundedPanel, new Vec2(250, 250), new Color(0.16f, 0.2f, 0.32f, 0.97f), 60);
-        UiFactory.Term(ctx, "KitSquareLabel", go, new Vec2(0, 80), "Kit_Square_Title", 30, 62).Color = KitAccent;
-        square._title = UiFactory.Label(ctx, "KitSquareGame", go, new Vec2(0, 18), "", 44, 62);
-        KitTextButton(ctx, "KitSquareOpen", go, new Vec2(0, -65), new Vec2(170, 64), "Kit_Square_Open", KitAccent, 62, square.OpenGame);
-        var close = UiFactory.IconButton(ctx, "KitSquareClose", go, new Vec2(112, 112), ArtNames.IconClose, 60, KitButton, square.Hide).gameObject;
-        close.GetComponent<Sprite>()!.Depth = 63;
-        close.GetChild(0).GetComponent<Sprite>()!.Depth = 64;
-        go.SetActive(false);
-        return square;
-    }
-
     /// <summary>
     /// The banner: a small card in the bottom-left corner. A strip across the bottom edge would hide the cannon's
-    /// waiting ball, which the player needs to see.
+    /// waiting ball, which the player needs to see. In the menu it opens the publisher's page of its games; in play
+    /// it takes no clicks, so a press near the corner always aims.
     /// </summary>
-    private static GameObject BuildBanner(SceneContext ctx, GameObject root)
+    private static GameObject BuildBanner(SceneContext ctx, GameObject root, LocalPublisherKit kit)
     {
         var go = ctx.Register("KitBanner", ctx.Make("KitBanner", root, new Vec3(-340, -905, 0)));
-        UiFactory.Sprite(ctx, "KitBannerStrip", go, Vec2.Zero, ArtNames.Square, new Vec2(380, 90), new Color(0.1f, 0.12f, 0.2f, 0.92f), 80);
-        UiFactory.Term(ctx, "KitBannerText", go, Vec2.Zero, "Kit_Banner_Text", 28, 81).Color = KitAccent;
+        var strip = UiFactory.Sprite(ctx, "KitBannerStrip", go, Vec2.Zero, ArtNames.Square, new Vec2(380, 90), new Color(0.1f, 0.12f, 0.2f, 0.92f), 60);
+        UiFactory.Term(ctx, "KitBannerText", go, Vec2.Zero, "Kit_Banner_Text", 28, 61).Color = KitAccent;
+        var open = strip.gameObject.AddComponent<Button>();
+        open.HitSize = new Vec2(380, 90);
+        open.OnClick += kit.OpenGamesPage;
+        strip.gameObject.AddComponent<InMenuOnly>();
+        UiFactory.Tip(ctx, open, "Kit_Banner_Tip", new Vec2(0, 100));
         go.SetActive(false);
         return go;
     }
@@ -120,7 +138,10 @@ public static partial class SceneBuilder
                 return label;
             }
             screen._ranks.Add(Column("LeaderboardRank", -280, TextAlignment.Right));
-            screen._scores.Add(Column("LeaderboardScore", 10, TextAlignment.Right));
+            // A long score is drawn smaller rather than over the rank or off the card.
+            var score = Column("LeaderboardScore", 10, TextAlignment.Right);
+            score.MaxWidth = 250;
+            screen._scores.Add(score);
             screen._dates.Add(Column("LeaderboardDate", 80, TextAlignment.Left));
         }
         screen._empty = UiFactory.Term(ctx, "LeaderboardEmpty", go, new Vec2(0, 100), "Social_Leaderboard_Empty", 44, KitDepth + 2);

@@ -5,9 +5,11 @@ public static partial class SceneBuilder
     /// <summary>The level number in the top-left corner under its caption; the levels manager writes the number.</summary>
     private static void BuildLevelLabel(SceneContext ctx, GameObject hud)
     {
-        var anchor = ctx.Make("LevelAnchor", hud, new Vec3(-460, 890, 0));
-        UiFactory.Term(ctx, "LevelCaption", anchor, new Vec2(0, 28), "Hud.Level", 30, 20);
-        ctx.Register("LevelLabel", UiFactory.Label(ctx, "LevelLabel", anchor, new Vec2(0, -22), "", 56).gameObject);
+        // Above every track's top row and between the tracks' entries, on the side the best score leaves free.
+        var anchor = ctx.Make("LevelAnchor", hud, new Vec3(LevelLabelSide.Across, 915, 0));
+        anchor.AddComponent<LevelLabelSide>();
+        UiFactory.Term(ctx, "LevelCaption", anchor, new Vec2(0, 24), "Hud.Level", 26, 20).MaxWidth = 120;
+        ctx.Register("LevelLabel", UiFactory.Label(ctx, "LevelLabel", anchor, new Vec2(0, -14), "", 44).gameObject);
     }
 
     /// <summary>A soft light under the cannon that comes up while a game runs and goes with the colour change.</summary>

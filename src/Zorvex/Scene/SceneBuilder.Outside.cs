@@ -14,7 +14,8 @@ public static partial class SceneBuilder
         ctx.Register("NativeCommon", ctx.Make("NativeCommon", managers)).AddComponent<NativeCommon>();
         ctx.Register("AppstoreHandler", ctx.Make("AppstoreHandler", managers)).AddComponent<AppstoreHandler>();
         StoreLinks(ctx.Register("URLS", ctx.Make("URLS", managers)).AddComponent<URLS>(), ctx.World.Services.App.PackageId);
-        ctx.Register("VantoloSocialManager", ctx.Make("VantoloSocialManager", managers)).AddComponent<Vantolo.TessraSDK.VantoloSocialManager>();
+        // A root object of its own: it is kept across scene loads.
+        ctx.Register("VantoloSocialManager", ctx.Make("VantoloSocialManager", null)).AddComponent<Vantolo.TessraSDK.VantoloSocialManager>();
         BuildLocalKit(ctx);
         ctx.AfterBuild(() => BuildMenuServices(ctx));
     }

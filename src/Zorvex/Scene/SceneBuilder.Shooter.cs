@@ -114,6 +114,7 @@ public static partial class SceneBuilder
         var go = ctx.Register("CannonAiming", ctx.Make("CannonAiming"));
         var aiming = go.AddComponent<CannonAiming>();
         aiming._playerTransform = cannon;
+        go.AddComponent<CannonSteering>();
 
         var target = ctx.Make("AimingTarget", null, ParkingPositions.AimingMarker);
         var marker = target.AddComponent<Sprite>();

@@ -95,6 +95,8 @@ public static partial class SceneBuilder
             name.Alignment = TextAlignment.Left;
             name.Outline = false;
             var description = UiFactory.Label(ctx, "ConsoleCommandDescription" + i, row.gameObject, new Vec2(-440, -24), "", 28, d + 3);
+            description.Font = LabelFonts.Condensed;
+            description.MaxWidth = 880;
             description.Alignment = TextAlignment.Left;
             description.Outline = false;
             description.Color = new Color(0.75f, 0.8f, 0.92f, 1);
@@ -125,6 +127,7 @@ public static partial class SceneBuilder
     private static void CloseButton(SceneContext ctx, string name, GameObject parent, Vec2 at, int depth, Action onClick)
     {
         var button = UiFactory.IconButton(ctx, name, parent, at, ArtNames.IconClose, 100, QuietColor, onClick);
+        UiFactory.Tip(ctx, button, "Close", new Vec2(0, -94));
         button.gameObject.GetComponent<Sprite>()!.Depth = depth;
         button.gameObject.GetChild(0).GetComponent<Sprite>()!.Depth = depth + 1;
         button.gameObject.AddComponent<InteractableWhenVisible>();

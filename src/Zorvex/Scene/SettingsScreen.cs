@@ -17,8 +17,10 @@ internal static class SettingsScreen
 
         var open = UiFactory.IconButton(ctx, "SettingsButton", menu, new Vec2(420, 840), ArtNames.IconSettings, 130, RowColor, screen.Open);
         open.gameObject.AddComponent<InteractableWhenVisible>();
-        UiFactory.Term(ctx, "MenuHelp", menu, new Vec2(0, 282), "Menu.Help", 34, 25);
-        UiFactory.Term(ctx, "MenuHelpKeys", menu, new Vec2(0, 238), "Menu.HelpKeys", 34, 25);
+        UiFactory.Tip(ctx, open, "Menu.Tip.Settings", new Vec2(-120, -110));
+        InputHints.AddTo(UiFactory.Term(ctx, "MenuHelpPlay", menu, new Vec2(0, 294), "Menu.HelpPlay", 32, 25), "Menu.HelpPlay", "Menu.HelpPad");
+        InputHints.AddTo(UiFactory.Term(ctx, "MenuHelp", menu, new Vec2(0, 254), "Menu.Help", 32, 25), "Menu.Help", "Menu.HelpPadKeys");
+        UiFactory.Term(ctx, "MenuHelpKeys", menu, new Vec2(0, 214), "Menu.HelpKeys", 32, 25);
 
         var panel = UiFactory.Panel(ctx, "SettingsPanel", root, 0);
         ctx.Register("SettingsPanel", panel.gameObject);
@@ -34,6 +36,7 @@ internal static class SettingsScreen
         close.GetComponent<Sprite>()!.Depth = Depth + 3;
         close.gameObject.GetChild(0).GetComponent<Sprite>()!.Depth = Depth + 4;
         close.gameObject.AddComponent<InteractableWhenVisible>();
+        UiFactory.Tip(ctx, close, "Close");
     }
 
     /// <summary>A wide switch: its name, "On" or "Off" at the right, and what it does underneath.</summary>

@@ -59,6 +59,14 @@ internal static class UiFactory
         return button;
     }
 
+    /// <summary>Names an icon-only button in a tip shown while the pointer rests on it, above it by default.</summary>
+    public static void Tip(SceneContext ctx, Button button, string term, Vec2? offset = null)
+    {
+        var at = offset ?? new Vec2(0, button.HitSize.Y / 2 + 44);
+        // Once the whole scene is built, whichever builder made the button.
+        ctx.AfterBuild(() => ctx.Get("Tooltips").GetComponent<Tooltips>()!.Add(button, term, at));
+    }
+
     public static Panel Panel(SceneContext ctx, string name, GameObject parent, float alpha, Vec2 at = default)
     {
         var go = ctx.Make(name, parent, new Vec3(at, 0));

@@ -35,18 +35,27 @@ public sealed class GameController : MonoSingleton<GameController>
             return;
         }
 
-        SavingData.SetData(SavingData.GAME_VERSION, _currentVersion);
-        SavingData.SetData(SavingData.FIRST_RUN, 1);
-        SavingData.SetData(SavingData.SOUND_ENABLE, 1);
-        SavingData.SetData(SavingData.MUSIC_ENABLE, 1);
-        SavingData.SetData(SavingData.ENVIRONMENT_COLOR, 0);
-        SavingData.SetData(SavingData.BEST_SCORE, 0);
-        SavingData.SetData(SavingData.COINS, 0);
-        SavingData.SetData(SavingData.TOTAL_SKINS, _totalSkins);
-        SavingData.SetData(SavingData.OPEN_SKINS, generateEmptySkinsList());
-        SavingData.SetData(SavingData.SPINNER_IS_USE, 1);
-        SavingData.SetData(SavingData.NIGHT_MODE, 0);
-        SavingData.SetData(SavingData.AIMING, _differentAimingForNewUsers ? 1 : 0);
+        // No version: a first run, or a file damaged part-way that lost it. A value that still reads as written
+        // is the player's (a best score among them) and no default takes its place.
+        FirstRunDefault(SavingData.GAME_VERSION, _currentVersion);
+        FirstRunDefault(SavingData.FIRST_RUN, 1);
+        FirstRunDefault(SavingData.SOUND_ENABLE, 1);
+        FirstRunDefault(SavingData.MUSIC_ENABLE, 1);
+        FirstRunDefault(SavingData.ENVIRONMENT_COLOR, 0);
+        FirstRunDefault(SavingData.BEST_SCORE, 0);
+        FirstRunDefault(SavingData.COINS, 0);
+        FirstRunDefault(SavingData.TOTAL_SKINS, _totalSkins);
+        if (!EncryptedPlayerPrefs.HoldsValidString(SavingData.OPEN_SKINS))
+            SavingData.SetData(SavingData.OPEN_SKINS, generateEmptySkinsList());
+        FirstRunDefault(SavingData.SPINNER_IS_USE, 1);
+        FirstRunDefault(SavingData.NIGHT_MODE, 0);
+        FirstRunDefault(SavingData.AIMING, _differentAimingForNewUsers ? 1 : 0);
+    }
+
+    private static void FirstRunDefault(string key, int value)
+    {
+        if (!EncryptedPlayerPrefs.HoldsValidInt(key))
+            SavingData.SetData(key, value);
     }
 
     public string generateEmptySkinsList()

@@ -28,7 +28,9 @@ public sealed class VantoloSocial
         Leaderboard = new LeaderboardManager();
         SocialConfiguration = SocialConfiguration.Load("SocialConfiguration");
         // The platform is the world's game services; its answer is not kept (isAuthenticated changes elsewhere).
-        World.Current?.Services.GameServices.Authenticate(_ => { });
+        var platform = World.Current?.Services.GameServices;
+        platform?.Activate(debugLog: false);
+        platform?.Authenticate(_ => { });
     }
 
     /// <summary>For tests and tools: a wrapper over a given configuration.</summary>

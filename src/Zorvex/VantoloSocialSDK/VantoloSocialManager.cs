@@ -3,7 +3,10 @@ using Zorvex.Platform;
 
 namespace Vantolo.TessraSDK;
 
-/// <summary>Creates the social wrapper when the scene loads; a later scene's manager replaces it.</summary>
+/// <summary>
+/// Creates the social wrapper when the scene loads and keeps its object across later loads; a later scene's manager
+/// replaces the wrapper.
+/// </summary>
 public sealed class VantoloSocialManager : Component
 {
     public static VantoloSocial? Social { get; private set; }
@@ -16,5 +19,6 @@ public sealed class VantoloSocialManager : Component
         Social = social;
         social.Initialize();
         Log.Write("Social initialised");
+        World.DontDestroyOnLoad(gameObject);
     }
 }

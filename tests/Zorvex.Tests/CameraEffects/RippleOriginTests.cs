@@ -31,7 +31,7 @@ public sealed class RippleOriginTests
         {
             Assert.Equal(0.5f, f.Slot(i).MouseX);
             Assert.Equal(0.5f, f.Slot(i).MouseY);
-            Assert.True(f.Slot(i).Progress >= 1f);
+            Assert.Equal(1.01f, f.Slot(i).Progress, 4); // spent (1) and aged by the fixture's one frame
             Assert.Equal(0f, f.Slot(i).Strength);
         }
     }

@@ -72,6 +72,7 @@ public sealed class DebugOverlayTests
             console.Commands.Select(c => c.Command));
         Assert.All(console.Commands, c => Assert.Matches("[а-яА-Я]", c.Description));
         Assert.Equal("GetScreenResolution", game.Find("ConsoleCommandName5")!.GetComponent<Label>()!.Text);
+        Assert.Equal(console.Commands[0].Description + " · Reset all data", game.Find("ConsoleCommandDescription0")!.GetComponent<Label>()!.Text);
 
         game.PressKey(GameKey.Console);
         game.Step();

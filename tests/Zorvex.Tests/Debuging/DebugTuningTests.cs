@@ -121,28 +121,46 @@ public sealed class DebugTuningTests
     }
 
     [Theory]
-    [InlineData("0")]
-    [InlineData("-1.5")]
-    [InlineData("NaN")]
-    [InlineData("Infinity")]
-    [InlineData("1e30")]
-    [InlineData("20.5")]
-    public void A_speed_the_chain_cannot_run_at_is_refused_with_a_message_in_the_open_panel(string typed)
+    [InlineData("0", false)]
+    [InlineData("1e-45", false)]
+    [InlineData("1e-30", false)]
+    [InlineData("0.099", false)]
+    [InlineData("0.1", true)]
+    [InlineData("20", true)]
+    [InlineData("20.5", false)]
+    [InlineData("1e30", false)]
+    [InlineData("-1.5", false)]
+    [InlineData("NaN", false)]
+    [InlineData("Infinity", false)]
+    public void Speeds_outside_the_bounds_are_refused_when_typed_and_replaced_when_found_stored(string typed, bool usable)
     {
         using var game = Started();
         var settings = DebugSettings.Instance!;
         var level = Speeds(LevelsManager.Instance!.CurrentBezierPath!);
+        var speed = float.Parse(typed, System.Globalization.CultureInfo.InvariantCulture);
         settings.OnOpenSettings();
 
         Type(game, settings._maxSpeedInput!, typed);
-        Assert.Equal(level, Stored());
-        Assert.NotEqual("", settings._messageLabel!.Text);
-
         settings.OnSetData();
-        Assert.True(settings.IsOpen);
-        Assert.Equal(level, Stored());
-        AssertEveryLevel(level);
-        Assert.Contains("20", settings._messageLabel.Text);
+        if (usable)
+        {
+            Assert.False(settings.IsOpen);
+            Assert.Equal((level.Normal, level.Increase, speed), Stored());
+            AssertEveryLevel((level.Normal, level.Increase, speed));
+        }
+        else
+        {
+            Assert.True(settings.IsOpen);
+            Assert.Equal(level, Stored());
+            AssertEveryLevel(level);
+            Assert.Equal("A speed must be from 0.1 to 20", settings._messageLabel!.Text);
+        }
+
+        // Stored by a build that let it through: the next start gives the levels their own speed instead.
+        SavingData.SetData(DebugSettings.NORMAL_SPEED, speed);
+        settings.LoadAllData();
+        foreach (var data in LevelsManager.Instance._levelData)
+            Assert.Equal(usable ? speed : level.Normal, data._bezierPath.NormalSpeed);
     }
 
     [Fact]

@@ -44,6 +44,30 @@ public sealed class AtlasLevelsTests : IDisposable
         Assert.Equal([.. baseLevel, .. marked], Levels(seed: 1, path));
     }
 
+    [Theory]
+    [InlineData("bytes 4 to 9 overwritten")]
+    [InlineData("a folder")]
+    public void A_damaged_file_gives_the_levels_Raylib_makes_and_a_file_is_written_anew(string damage)
+    {
+        var path = Path.Combine(_dir, AtlasLevels.FileName("default"));
+        Levels(seed: 1, path);
+        if (damage == "a folder")
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            var bytes = File.ReadAllBytes(path);
+            bytes.AsSpan(4, 6).Fill(0xff);
+            File.WriteAllBytes(path, bytes);
+        }
+
+        Assert.Equal(Levels(seed: 1, path: null), Levels(seed: 1, path));
+        // A folder in its place is not the game's to remove; a damaged file is replaced by a whole one.
+        Assert.Equal(damage == "a folder", TrackPictureFile.Read(path, AtlasLevels.Below(96, 40, 2).Bytes) == null);
+    }
+
     /// <summary>An atlas-like gray+alpha picture of odd size, given its smaller levels: every byte of every level.</summary>
     private static unsafe byte[] Levels(int seed, string? path)
     {

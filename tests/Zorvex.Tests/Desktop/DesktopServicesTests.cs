@@ -13,17 +13,6 @@ public sealed class DesktopServicesTests
         Assert.Equal(opened, LinkOpener.ForDesktop(link));
 
     [Theory]
-    [InlineData("/home/p/Bilder", "/home/p", true, "/home/p/Bilder")]
-    [InlineData("relative/pics", "/home/p", true, "/home/p/Pictures")]
-    [InlineData(null, "/home/p", true, "/home/p/Pictures")]
-    [InlineData(null, "/home/p", false, "/data")]
-    public void Shared_pictures_go_to_the_pictures_folder_or_else_the_data_folder(string? xdg, string home, bool picturesExist, string expected)
-    {
-        string? Env(string name) => name switch { "XDG_PICTURES_DIR" => xdg, "HOME" => home, _ => null };
-        Assert.Equal(expected, DesktopShareSheet.PicturesFolder("/data", Env, _ => picturesExist));
-    }
-
-    [Theory]
     [InlineData("RindleScore.png", true)]
     [InlineData("../RindleScore.png", false)]
     [InlineData("/tmp/x.png", false)]
@@ -33,13 +22,13 @@ public sealed class DesktopServicesTests
         Assert.Equal(accepted, DesktopShareSheet.IsPlainFileName(name));
 
     [Fact]
-    public void Sharing_replaces_the_last_picture_and_says_where_or_that_it_failed()
+    public void Sharing_replaces_the_last_picture_and_says_where()
     {
         var dir = Directory.CreateTempSubdirectory("zorvex-share").FullName;
         try
         {
-            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", dir);
-            var sheet = new DesktopShareSheet("/nonexistent");
+            string? Env(string name) => name switch { "XDG_PICTURES_DIR" => dir, "HOME" => dir, _ => null };
+            var sheet = new DesktopShareSheet("/nonexistent", Env);
             var results = new List<ShareResult>();
             sheet.AddFile("RindleScore.png", [1, 2, 3]);
             sheet.Open("", results.Add);
@@ -48,17 +37,65 @@ public sealed class DesktopServicesTests
             sheet.Open("", results.Add);
             Assert.Equal([new ShareResult(true, Path.Combine(dir, "RindleScore.png")), new ShareResult(true, Path.Combine(dir, "RindleScore.png"))], results);
             Assert.Equal([4], File.ReadAllBytes(Path.Combine(dir, "RindleScore.png")));
-
-            var blocked = Path.Combine(dir, "file");
-            File.WriteAllText(blocked, "");
-            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", blocked); // a file where the folder should be
-            sheet.Open("", results.Add);
-            Assert.False(results[^1].Shared);
+            Assert.Single(Directory.GetFileSystemEntries(dir));
         }
         finally
         {
-            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", null);
             Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("a folder", "pictures")]
+    [InlineData("a file", "data")]
+    [InlineData("missing", "data")]
+    [InlineData("a folder that will not take the file", "data")] // as an unwritable one
+    public void Sharing_and_the_screenshot_key_choose_one_folder_and_fall_back_alike(string pictures, string expected)
+    {
+        var root = Directory.CreateTempSubdirectory("zorvex-pictures").FullName;
+        try
+        {
+            var at = new DateTime(2026, 5, 1, 12, 0, 0);
+            var folder = Path.Combine(root, "pictures");
+            var data = Path.Combine(root, "data");
+            Directory.CreateDirectory(Path.Combine(root, "home"));
+            if (pictures == "a file")
+                File.WriteAllText(folder, "");
+            else if (pictures != "missing")
+                Directory.CreateDirectory(folder);
+            if (pictures == "a folder that will not take the file")
+            {
+                Directory.CreateDirectory(Path.Combine(folder, "RindleScore.png"));
+                Directory.CreateDirectory(Path.Combine(folder, ScreenshotPlace.FileName(at)));
+            }
+            string? Env(string name) => name switch { "XDG_PICTURES_DIR" => folder, "HOME" => Path.Combine(root, "home"), _ => null };
+
+            var sheet = new DesktopShareSheet(data, Env);
+            var results = new List<ShareResult>();
+            sheet.AddFile("RindleScore.png", [1]);
+            sheet.Open("", results.Add);
+            var shot = ScreenshotPlace.SaveScreenshot(data, at, path =>
+            {
+                try
+                {
+                    File.WriteAllBytes(path, [2]);
+                    return true;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    return false;
+                }
+            }, Env);
+
+            var place = Path.Combine(root, expected);
+            Assert.Equal(new ShareResult(true, Path.Combine(place, "RindleScore.png")), results.Single());
+            Assert.Equal(Path.Combine(place, ScreenshotPlace.FileName(at)), shot);
+            Assert.Equal(pictures != "missing", Path.Exists(folder));
+            Assert.DoesNotContain(Directory.GetFiles(root, "*.part", SearchOption.AllDirectories), _ => true);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
         }
     }
 

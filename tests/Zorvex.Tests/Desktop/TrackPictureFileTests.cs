@@ -48,14 +48,21 @@ public sealed class TrackPictureFileTests : IDisposable
     [Theory]
     [InlineData("missing")]
     [InlineData("cut short")]
+    [InlineData("header only")]
+    [InlineData("bytes 4 to 9 overwritten")]
+    [InlineData("body changed")]
     [InlineData("other size")]
+    [InlineData("random bytes")]
     [InlineData("not ours")]
+    [InlineData("empty")]
+    [InlineData("a folder")]
     public void A_missing_or_damaged_file_reads_as_none(string damage)
     {
         var pixels = new byte[4096];
-        pixels[7] = 9;
+        new Random(3).NextBytes(pixels);
         TrackPictureFile.Write(PathOf, new TrackPictureFile.Picture("key", pixels));
         var bytes = File.ReadAllBytes(PathOf);
+        var header = 4 + 1 + "key".Length + 4;
         var expected = pixels.Length;
         switch (damage)
         {
@@ -65,11 +72,33 @@ public sealed class TrackPictureFileTests : IDisposable
             case "cut short":
                 File.WriteAllBytes(PathOf, bytes[..(bytes.Length / 2)]);
                 break;
+            case "header only":
+                File.WriteAllBytes(PathOf, bytes[..header]);
+                break;
+            case "bytes 4 to 9 overwritten":
+                bytes.AsSpan(4, 6).Fill(0xff);
+                File.WriteAllBytes(PathOf, bytes);
+                break;
+            case "body changed":
+                bytes[header + (bytes.Length - header) / 2] ^= 0x10;
+                File.WriteAllBytes(PathOf, bytes);
+                break;
             case "other size":
                 expected = pixels.Length * 2;
                 break;
+            case "random bytes":
+                new Random(8).NextBytes(bytes);
+                File.WriteAllBytes(PathOf, bytes);
+                break;
             case "not ours":
                 File.WriteAllBytes(PathOf, "plain text, not a picture"u8.ToArray());
+                break;
+            case "empty":
+                File.WriteAllBytes(PathOf, []);
+                break;
+            case "a folder":
+                File.Delete(PathOf);
+                Directory.CreateDirectory(PathOf);
                 break;
         }
 

@@ -51,4 +51,23 @@ public sealed class TypingTests
         f.World.Input.Focus(f.Field);
         Assert.Null(f.World.Input.Focused);
     }
+
+    [Theory]
+    [InlineData(300, 256)]
+    [InlineData(256, 256)]
+    [InlineData(10, 10)]
+    public void A_field_keeps_at_most_the_typed_limit(int typed, int kept)
+    {
+        using var f = new Fixture();
+        f.World.Input.TypeText(f.Field, new string('x', typed));
+        Assert.Equal(kept, f.Field.Value.Length);
+    }
+
+    [Fact]
+    public void The_limit_never_cuts_a_character_in_half()
+    {
+        using var f = new Fixture();
+        f.World.Input.TypeText(f.Field, new string('x', TouchInput.MaxTypedLength - 1) + "😀😀");
+        Assert.Equal(new string('x', TouchInput.MaxTypedLength - 1), f.Field.Value);
+    }
 }

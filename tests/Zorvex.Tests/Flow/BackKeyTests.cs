@@ -1,3 +1,4 @@
+using Zorvex.Bot.Soak;
 using Zorvex.Hosting;
 
 namespace Zorvex.Tests.Flow;
@@ -5,8 +6,10 @@ namespace Zorvex.Tests.Flow;
 [Collection("WholeGame")]
 public sealed class BackKeyTests
 {
-    [Fact]
-    public void Back_during_play_ends_the_game_without_an_offer_and_rests_for_two_seconds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_during_play_ends_the_game_without_an_offer_and_rests_for_two_seconds(bool byEscape)
     {
         using var game = new HeadlessGame(seed: 8);
         game.Run(1.5f);
@@ -14,9 +17,22 @@ public sealed class BackKeyTests
         Assert.True(game.Click("PlayButton"));
         game.Run(3f);
 
+        // The window's Escape pauses first; Escape on the pause screen is the back key.
+        if (byEscape)
+        {
+            game.PressEscape();
+            game.Step();
+            Assert.True(game.World.Paused);
+            Assert.Equal(1f, game.Find("PausePanel")!.GetComponent<Panel>()!.Alpha);
+            Assert.False(BallsTrap._gameOver);
+        }
         var logged = game.LogLines.Count;
-        game.PressBack();
+        if (byEscape)
+            game.PressEscape();
+        else
+            game.PressBack();
         game.Step();
+        Assert.False(game.World.Paused);
         Assert.True(BallsTrap._gameOver);
         Assert.False(BallsTrap.Instance!.KeepForContinue);
         Assert.DoesNotContain(game.LogLines.Skip(logged), line => Enum.TryParse<EGameState>(line, out _));
@@ -37,6 +53,26 @@ public sealed class BackKeyTests
         game.PressBack();
         game.Step();
         Assert.True(game.World.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_in_the_second_after_the_chain_reached_the_trap_ends_the_game_only_once()
+    {
+        using var game = new HeadlessGame(seed: 8);
+        game.Run(1.5f);
+        Assert.True(game.Click("PlayButton"));
+        game.Run(3f);
+        BallsTrap.Instance!.GameOver(); // the chain reached the trap
+        game.Step(57); // Back just before the game-over screen: its own game over would come after the rush
+        Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);
+        game.PressBack();
+        var checker = new FrameChecker();
+        for (var i = 0; i < 60 * 4; i++)
+        {
+            game.Step();
+            Assert.Null(checker.Check(game.World));
+        }
+        Assert.Equal(EGameState.Menu, GameController.Instance.GameState);
     }
 
     [Fact]

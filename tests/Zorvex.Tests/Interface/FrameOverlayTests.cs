@@ -5,10 +5,13 @@ namespace Zorvex.Tests.Interface;
 [Collection("WholeGame")]
 public sealed class FrameOverlayTests
 {
-    [Fact]
-    public void Its_key_shows_the_overlay_with_the_frame_time_and_the_chain_speeds_and_hides_it_again()
+    // The overlay's texts are the system's own, in every language.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Its_key_shows_the_overlay_with_the_frame_time_and_the_chain_speeds_and_hides_it_again(string language)
     {
-        using var game = new HeadlessGame(1);
+        using var game = new HeadlessGame(1, language: language);
         game.Step(5);
         var overlay = game.Find("FrameOverlay")!;
         Assert.False(overlay.ActiveInHierarchy);

@@ -45,7 +45,7 @@ public sealed class ScreenBoundsTests
             var y = b.gameObject.Position.Y + 960;
             taken.Add((b.gameObject.Name, y - b.HitSize.Y / 2, y + b.HitSize.Y / 2));
         }
-        foreach (var name in new[] { "MenuHelp", "MenuHelpKeys" })
+        foreach (var name in new[] { "MenuHelpPlay", "MenuHelp", "MenuHelpKeys" })
         {
             var label = game.Find(name)!.GetComponent<Label>()!;
             var y = label.gameObject.Position.Y + 960;

@@ -107,8 +107,8 @@ public sealed class PauseTests
         // Only the overlay's button takes clicks while paused.
         Assert.False(game.Click("SettingsButton"));
 
-        // The back key resumes and does nothing else: the game goes on.
-        game.PressBack();
+        // The pause key resumes and does nothing else: the game goes on.
+        game.PressKey(GameKey.Pause);
         game.Step(2);
         Assert.False(game.World.Paused);
         Assert.Equal(EGameState.GameWait, GameController.Instance!.GameState);

@@ -16,6 +16,9 @@ public sealed class ReplayFileTests
         replay.Events.Add(new ReplayEvent(3, ReplayEventKind.Key, Key: GameKey.SwapBalls));
         replay.Events.Add(new ReplayEvent(7, ReplayEventKind.Click, Target: "Play Button", Index: 2));
         replay.Events.Add(new ReplayEvent(8, ReplayEventKind.Type, Target: "ConsoleInput", Text: "speed 1 2 \"3\""));
+        replay.Events.Add(new ReplayEvent(9, ReplayEventKind.Turn, Pressed: true, Index: -1));
+        replay.Events.Add(new ReplayEvent(9, ReplayEventKind.Stick, Position: new Vec2(-0.70710677f, 0.1f)));
+        replay.Events.Add(new ReplayEvent(9, ReplayEventKind.Key, Key: GameKey.Fire));
 
         var text = new StringWriter();
         replay.Write(text);
@@ -40,6 +43,12 @@ public sealed class ReplayFileTests
     [InlineData("zorvex-replay 1\n5 click \"Play\" 0 extra\nframes 9", "unexpected")]
     [InlineData("zorvex-replay 1\nstore bool \"k\" 1\nframes 9", "store type")]
     [InlineData("zorvex-replay 1\n-5 key Back\nframes 9", "frame number")]
+    [InlineData("zorvex-replay 1\n400 click \"PlayButton\" 0\n300 key Back\nframes 7200", "line 3: step 300 comes after step 400")]
+    [InlineData("zorvex-replay 1\nseed 1\nframes 0", "line 3: a replay runs at least one step")]
+    [InlineData("zorvex-replay 1\nframes -10", "line 2: a replay runs at least one step")]
+    [InlineData("zorvex-replay 1\n5 turn 2 0\nframes 9", "-1, 0 or 1")]
+    [InlineData("zorvex-replay 1\n5 turn 1 3\nframes 9", "0 or 1")]
+    [InlineData("zorvex-replay 1\n5 stick Infinity 0\nframes 9", "finite")]
     public void A_broken_replay_fails_with_the_line_and_the_reason(string text, string reason)
     {
         var e = Assert.Throws<FormatException>(() => Replay.Read(new StringReader(text)));

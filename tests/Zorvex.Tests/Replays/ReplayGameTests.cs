@@ -61,6 +61,65 @@ public sealed class ReplayGameTests
         Assert.Equal(replay.Frames, again.Steps);
     }
 
+    [Fact]
+    public void A_replay_cannot_type_past_the_limit()
+    {
+        var text = $"zorvex-replay 1\nseed 1\n5 type \"ConsoleInput\" 0 \"{new string('7', 65000)}\"\nframes 10\n";
+        using var game = HeadlessGame.Replay(Replay.Read(new StringReader(text)));
+        game.PlayReplay();
+        Assert.Equal(new string('7', TouchInput.MaxTypedLength), game.Find("ConsoleInput")!.GetComponent<TextInput>()!.Value);
+    }
+
+    [Fact]
+    public void A_game_played_with_the_keys_and_a_pad_replays_to_the_same_end()
+    {
+        Replay replay;
+        Outcome recorded;
+        int shots;
+        using (var game = HeadlessGame.Record(seed: 23))
+        {
+            game.Step(60);
+            // The menu's play button from the keys: the first press shows the focus, the second presses it.
+            game.PressKey(GameKey.Press);
+            game.Step();
+            game.PressKey(GameKey.Press);
+            recorded = PlayOneGame(game, () =>
+            {
+                var t = game.Steps % 240;
+                game.HoldTurn(t < 60 ? -1 : t < 120 ? 1 : 0, game.Steps % 480 < 240);
+                game.TiltStick(t switch
+                {
+                    < 120 => Vec2.Zero,
+                    < 150 => new Vec2(-0.6f, 0.8f),
+                    < 160 => new Vec2(float.NaN, 0.5f),
+                    < 200 => new Vec2(3f, 0.2f),
+                    _ => Vec2.Zero,
+                });
+                if (game.Steps % 45 == 0)
+                    game.PressKey(GameKey.Fire);
+                if (game.Steps % 300 == 7)
+                    game.PressKey(GameKey.SwapBalls);
+                if (game.Steps == 60 * 120 && GameController.Instance!.GameState == EGameState.GameWait)
+                    game.PressBack();
+            });
+            shots = CannonAiming.Instance!._counterShoot;
+            replay = game.Recording!;
+            var text = new StringWriter();
+            replay.Write(text);
+            replay = Replay.Read(new StringReader(text.ToString()));
+        }
+
+        Assert.True(shots > 5, $"only {shots} shots");
+        Assert.Contains(replay.Events, e => e.Kind == ReplayEventKind.Turn && e.Pressed);
+        Assert.Contains(replay.Events, e => e.Kind == ReplayEventKind.Stick);
+        Assert.Contains(replay.Events, e => e is { Kind: ReplayEventKind.Key, Key: GameKey.Fire });
+        using var again = HeadlessGame.Replay(replay);
+        var replayed = PlayOneGame(again, () => { });
+        Assert.Equal(shots, CannonAiming.Instance!._counterShoot);
+        Assert.Equal(recorded, replayed with { Store = recorded.Store });
+        Assert.Equal(recorded.Store, replayed.Store);
+    }
+
     /// <summary>Plays from the menu until the first game has ended and the menu is back.</summary>
     private static Outcome PlayOneGame(HeadlessGame game, Action beforeStep)
     {

@@ -29,16 +29,16 @@ public sealed class BridgeTests
     }
 
     [Fact]
-    public void The_square_promotion_is_hidden_and_requested_anew_at_a_start_and_shown_where_asked()
+    public void The_square_promotion_is_hidden_and_requested_anew_and_asking_to_show_it_does_nothing()
     {
         using var game = Game();
         var kit = game.World.Services.RecordingKit;
         var bridge = VantoloBridge.Instance!;
+        var before = game.ServiceCalls.Count;
         bridge.CrossPromo(ECrossPromo.Square, new Vec2(10, -20), true, null);
-        Assert.True(kit.SquareShown);
+        Assert.Equal(before, game.ServiceCalls.Count);
         bridge.CrossPromo(ECrossPromo.Square, Vec2.Zero, false, null);
-        Assert.False(kit.SquareShown);
-        Assert.Equal(["crosspromo:square:show:10:-20", "crosspromo:square:hide", "crosspromo:square:request"], game.ServiceCalls.Where(c => c.StartsWith("crosspromo:square", StringComparison.Ordinal)));
+        Assert.Equal(["crosspromo:square:hide", "crosspromo:square:request"], game.ServiceCalls.Skip(before));
         bridge.CrossPromo(ECrossPromo.None, Vec2.Zero, false, null);
         Assert.Equal(1, kit.SquareRequests);
     }
@@ -92,18 +92,47 @@ public sealed class BridgeTests
         Assert.Equal([true], answers);
     }
 
-    [Fact]
-    public void A_store_page_opens_by_its_market_link_and_not_at_all_on_a_development_host()
+    // A development host without the store plugin keeps no plugin; any other host takes the platform's.
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, true)]
+    public void The_store_plugin_is_taken_unless_a_development_host_lacks_it(bool developmentHost, bool available, bool taken)
+    {
+        var lines = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = lines.Add;
+        try
+        {
+            var world = new World(1);
+            world.Services.Recorder.IsDevelopmentHost = developmentHost;
+            world.Services.Recorder.Available = available;
+            AppstoreHandler handler;
+            using (world.BeginBuild())
+                handler = new GameObject("AppstoreHandler", world).AddComponent<AppstoreHandler>();
+            Assert.Equal(taken, AppstoreHandler.jo != null);
+            Assert.Equal(!taken, lines.Contains("AppstoreHandler:: Cannot open Appstore in Editor."));
+            Component.Destroy(handler.gameObject);
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_store_page_opens_by_its_market_link_only_off_a_development_host(bool developmentHost, bool opens)
     {
         using var game = Game();
-        AppstoreHandler.Instance!.openAppInStore("com.other.game", "https://ignored.example");
-        Assert.Contains("AppstoreHandler:: Cannot open Appstore in Editor.", game.LogLines);
-        Assert.DoesNotContain(game.ServiceCalls, c => c.StartsWith("store:", StringComparison.Ordinal));
-
         AppstoreHandler.jo = game.World.Services.StorePage;
-        AppstoreHandler.Instance.openAppInStore("com.other.game", "https://ignored.example");
-        Assert.Contains("store:market://details?id=com.other.game", game.ServiceCalls);
-        Assert.Contains("AppstoreHandler:: Appstore closed.", game.LogLines);
+        game.World.Services.Recorder.IsDevelopmentHost = developmentHost;
+        var before = game.LogLines.Count;
+        AppstoreHandler.Instance!.openAppInStore("com.other.game", "https://ignored.example");
+        Assert.Equal(opens, game.ServiceCalls.Contains("store:market://details?id=com.other.game"));
+        Assert.Equal([opens ? "AppstoreHandler:: Appstore closed." : "AppstoreHandler:: Cannot open Appstore in Editor."], game.LogLines.Skip(before));
     }
 
     [Fact]

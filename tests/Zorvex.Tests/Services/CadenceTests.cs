@@ -18,7 +18,6 @@ public sealed class CadenceTests
         var gui = GUIController.Instance!;
         gui._interstitialPeriod = interstitialPeriod;
         gui._interstitialCounter = interstitialPeriod;
-        var kit = game.World.Services.RecordingKit;
 
         var seen = new List<string>();
         foreach (var planned in expected.Split(' '))
@@ -30,8 +29,7 @@ public sealed class CadenceTests
             gui.AdsManager();
             game.Run(1f);
             var asked = game.ServiceCalls.Count(c => c == "ads:interstitial:Interstitial") > interstitials;
-            var promoted = gui._promoIsShow && kit.SquareShown;
-            kit.HideSquare();
+            var promoted = gui._promoIsShow;
             seen.Add((planned.StartsWith('C') ? "C" : "") + (asked ? "I" : promoted ? "P" : "-"));
         }
         Assert.Equal(expected, string.Join(' ', seen));

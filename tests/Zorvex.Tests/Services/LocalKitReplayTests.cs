@@ -13,9 +13,9 @@ public sealed class LocalKitReplayTests
         IReadOnlyList<string> calls;
         using (var game = HeadlessGame.Record(seed: 41, localKit: true))
         {
-            game.Step();
+            game.Run(1f); // the promotion comes once the menu is up
             Assert.True(game.Click("KitStartupPromoClose"));
-            game.Run(1.5f);
+            game.Run(0.5f);
             Assert.True(game.Click("LegalButton"));
             game.Run(0.5f);
             Assert.True(game.Click("KitPrivacyClose"));
@@ -27,6 +27,7 @@ public sealed class LocalKitReplayTests
             text = writer.ToString();
         }
         Assert.Contains("kit local", text);
+        Assert.Contains("day " + DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), text);
 
         using var replayed = HeadlessGame.Replay(Replay.Read(new StringReader(text)));
         Assert.True(replayed.PlayReplay());

@@ -9,9 +9,9 @@ public sealed class LocalKitTests
     private static HeadlessGame Started(int seed, bool noVideos = false)
     {
         var game = HeadlessGame.WithLocalKit(seed, noVideos);
-        game.Step();
+        game.Run(1f); // the promotion comes once the menu is up
         Assert.True(game.Click("KitStartupPromoClose"));
-        game.Run(1.5f);
+        game.Run(0.5f);
         return game;
     }
 
@@ -55,21 +55,48 @@ public sealed class LocalKitTests
         }
     }
 
+    // The promotion never hides the menu at a start: the menu comes first, and the promotion over it once a day.
     [Fact]
-    public void The_start_up_promotion_holds_the_menu_and_its_input_until_it_closes()
+    public void The_start_up_promotion_comes_over_the_drawn_menu_once_a_day_and_any_click_or_key_closes_it()
     {
-        using var game = HeadlessGame.WithLocalKit(4);
-        game.Run(1f);
-        Assert.True(game.Find("KitStartupPromo")!.ActiveSelf);
-        Assert.True(game.World.Input.IsBlocked);
-        Assert.False(game.Click("PlayButton"));
-        game.Run(3.5f); // it closes by itself after four seconds
-        Assert.False(game.Find("KitStartupPromo")!.ActiveSelf);
-        Assert.False(game.World.Input.IsBlocked);
-        Assert.Contains("ads:banner:show", game.ServiceCalls);
-        Assert.True(game.Find("KitBanner")!.ActiveSelf);
-        game.Run(1f);
-        Assert.True(game.Click("PlayButton"));
+        var dir = Path.Combine(Path.GetTempPath(), "zorvex-promo-" + Guid.NewGuid().ToString("N"));
+        var day = new DateOnly(2026, 12, 20);
+        try
+        {
+            using (var game = HeadlessGame.WithLocalKit(4, storeDirectory: dir, today: day))
+            {
+                game.Step();
+                Assert.False(game.Find("Preloader")!.ActiveSelf);
+                Assert.False(game.Find("KitStartupPromo")!.ActiveSelf);
+                Assert.False(game.World.Input.IsBlocked);
+                game.Run(1f);
+                Assert.True(game.Find("KitStartupPromo")!.ActiveSelf);
+                Assert.Equal(1, game.Find("MenuPanel")!.GetComponent<Panel>()!.FinalAlpha, 3);
+                Assert.True(game.World.Input.IsBlocked);
+                Assert.False(game.Click("PlayButton"));
+                game.PressKey(GameKey.Pause);
+                game.Step();
+                Assert.False(game.Find("KitStartupPromo")!.ActiveSelf);
+                Assert.False(game.World.Paused); // the key closed the promotion and did nothing else
+                Assert.True(game.Click("PlayButton"));
+            }
+            using (var game = HeadlessGame.WithLocalKit(4, storeDirectory: dir, today: day))
+            {
+                game.Run(2f);
+                Assert.False(game.Find("KitStartupPromo")!.ActiveSelf); // shown once already today
+            }
+            using (var game = HeadlessGame.WithLocalKit(4, storeDirectory: dir, today: day.AddDays(1)))
+            {
+                game.Run(1f);
+                Assert.True(game.Find("KitStartupPromo")!.ActiveSelf);
+                Assert.True(game.Click("KitStartupPromoShade")); // a click anywhere
+                Assert.False(game.Find("KitStartupPromo")!.ActiveSelf);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     public enum Viewer { WatchesToTheEnd, Skips, PressesBack }

@@ -9,10 +9,10 @@ public sealed class MenuServicesTests
     private static HeadlessGame InMenu(bool local)
     {
         var game = local ? HeadlessGame.WithLocalKit(21) : new HeadlessGame(21);
-        game.Step();
+        game.Run(1f);
         if (local)
             Assert.True(game.Click("KitStartupPromoClose"));
-        game.Run(1.5f);
+        game.Run(0.5f);
         return game;
     }
 
@@ -31,9 +31,10 @@ public sealed class MenuServicesTests
     {
         using var game = InMenu(local: false);
         Assert.True(game.Click("ShareButton"));
-        Assert.True(game.Click("ShareButton")); // a second press while the first picture is made adds nothing
+        game.Step();
+        Assert.True(game.Click("ShareButton")); // a second press while the first picture is made shares its own
         game.Run(0.5f);
-        Assert.Equal(["RindleScore.png"], game.FilesShared);
+        Assert.Equal(["RindleScore.png", "RindleScore.png"], game.FilesShared);
         var png = game.World.Services.Recorder.ShareFiles["RindleScore.png"];
         Assert.Equal([137, 80, 78, 71, 13, 10, 26, 10], png[..8]);
         Assert.Equal(1080, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
@@ -118,7 +119,68 @@ public sealed class MenuServicesTests
         using var game = InMenu(local: false);
         game.World.Services.Recorder.LinkHandler = _ => false;
         Assert.True(game.Click("SocialButton"));
-        Assert.Equal("The link could not be opened", game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Text);
+        Assert.Equal("The link could not be opened; open it by hand:\nhttps://www.facebook.com/vantologames", game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Text);
         Assert.Equal(1, game.Find("ServiceNoticeText")!.GetComponent<Label>()!.Alpha);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Every_icon_only_button_of_the_menu_names_itself_while_the_pointer_rests_on_it(string language)
+    {
+        using var game = new HeadlessGame(21, language: language);
+        game.Run(2f);
+        var tip = game.Find("TooltipText")!.GetComponent<Label>()!;
+        var names = new HashSet<string>();
+        foreach (var button in new[] { "PlayButton", "LeaderboardButton", "RateButton", "ShareButton", "SocialButton", "SupportButton", "LegalButton", "SettingsButton" })
+        {
+            var at = game.Find(button)!.Position;
+            game.TouchMove(new Vec2(at.X + 540, at.Y + 960)); // the pointer rests there, unpressed
+            game.Step();
+            Assert.Equal(1, tip.Alpha);
+            Assert.DoesNotContain("Tip", tip.Text, StringComparison.Ordinal);
+            Assert.True(names.Add(tip.Text), $"{button} is named as another: {tip.Text}");
+        }
+        game.TouchMove(new Vec2(540, 1500));
+        game.Step();
+        Assert.Equal(0, tip.Alpha);
+    }
+
+    [Fact]
+    public void The_banner_opens_the_publishers_page_of_games_from_the_menu_and_takes_no_click_in_play()
+    {
+        using var game = InMenu(local: true);
+        Assert.True(game.Click("KitBannerStrip"));
+        Assert.Equal([LocalPublisherKit.GamesPage], game.LinksOpened);
+        Assert.True(game.Click("PlayButton"));
+        game.Step();
+        Assert.False(game.Click("KitBannerStrip"));
+    }
+
+    [Fact]
+    public void The_other_games_rotation_runs_on_across_a_restart_and_wraps()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zorvex-other-" + Guid.NewGuid().ToString("N"));
+        var shown = new List<int>();
+        try
+        {
+            for (var run = 0; run < 2; run++)
+            {
+                using var game = new HeadlessGame(21, dir);
+                game.Step();
+                var other = OtherGames.Instance!;
+                other._periodOthergames = 1;
+                for (var i = 0; i < 2; i++)
+                {
+                    Assert.True(other.ShowButton());
+                    shown.Add(other._counterCurrentGame);
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+        Assert.Equal([1, 2, 0, 1], shown);
     }
 }

@@ -9,9 +9,9 @@ public sealed class ServicesGameTests
     public void Three_games_follow_the_cadence_with_a_continue_through_the_video_and_a_share_of_the_screen()
     {
         using var game = HeadlessGame.WithLocalKit(31);
-        game.Step();
+        game.Run(1f); // the promotion comes once the menu is up
         Assert.True(game.Click("KitStartupPromoClose"));
-        game.Run(1.5f);
+        game.Run(0.5f);
 
         int Interstitials() => game.ServiceCalls.Count(c => c == "ads:interstitial:Interstitial");
         void Play()
@@ -32,13 +32,16 @@ public sealed class ServicesGameTests
             game.Run(2f);
         }
 
-        // Game 1: the offer is declined; the first finished game asks for an interstitial, which holds the menu.
+        // Game 1: the offer is declined; the first finished game asks for an interstitial, which waits through the
+        // chain's rush for the menu and then holds it.
         Play();
         Lose();
         Assert.True(game.Click("CloseContinueButton"));
         Assert.Equal(1, Interstitials());
-        Assert.True(game.Find("KitInterstitial")!.ActiveSelf);
+        game.Run(0.5f);
+        Assert.False(game.Find("KitInterstitial")!.ActiveSelf);
         BackToMenu();
+        Assert.True(game.Find("KitInterstitial")!.ActiveSelf);
         Assert.False(game.Click("PlayButton"));
         Assert.True(game.Click("KitInterstitialClose"));
 

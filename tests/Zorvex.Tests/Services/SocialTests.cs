@@ -42,6 +42,22 @@ public sealed class SocialTests
         Assert.Equal("Score", VantoloSocialManager.Social!.GetLeaderboardDescription(LeaderboardObjects.Score)?.LeaderboardIdAndroid);
     }
 
+    [Fact]
+    public void The_social_manager_lives_across_a_reload_while_the_new_scene_brings_the_wrapper_and_quiets_the_platform()
+    {
+        using var game = new HeadlessGame(seed: 5);
+        game.Step();
+        var first = game.Find("VantoloSocialManager")!;
+        var wrapper = VantoloSocialManager.Social;
+        Assert.True(game.World.Services.Recorder.GameServicesActive);
+        Assert.False(game.World.Services.Recorder.GameServicesDebugLog);
+        game.World.ReloadRequested = true;
+        game.Step();
+        Assert.False(first.IsDestroyed);
+        Assert.NotSame(first, game.Find("VantoloSocialManager"));
+        Assert.NotSame(wrapper, VantoloSocialManager.Social);
+    }
+
     [Theory]
     [InlineData(true, 10, "achievement:plain:10")]
     [InlineData(false, 10, "achievement:plain:35")]

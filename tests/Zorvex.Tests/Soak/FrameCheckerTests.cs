@@ -23,6 +23,7 @@ public sealed class FrameCheckerTests
         { "state", "the state went from GameWait to Menu" },
         { "parked", "the parked path" },
         { "frozen", "stood still in GameWait" },
+        { "rolling match", "the chain rolls while its match check is at Delay" },
     };
 
     [Theory]
@@ -127,6 +128,9 @@ public sealed class FrameCheckerTests
                         break;
                     }
                 }
+                break;
+            case "rolling match":
+                Path.StartCoroutine(Path.DelayedCheckEqualBalls(balls[2], false, null, 5, new List<Ball>()));
                 break;
             case "frozen":
                 // Stopped as a shot stops it, with no shot to bring it back.

@@ -3,16 +3,21 @@ using System.IO.Compression;
 
 namespace Zorvex.Platform;
 
-/// <summary>Writes 8-bit RGB pictures as PNG files (no filter, zlib-compressed rows).</summary>
+/// <summary>Writes 8-bit RGB or RGBA pictures as PNG files (no filter, zlib-compressed rows).</summary>
 public static class PngEncoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static byte[] Encode(ReadOnlySpan<byte> rgb, int width, int height)
+    public static byte[] Encode(ReadOnlySpan<byte> rgb, int width, int height) => Encode(rgb, width, height, 3);
+
+    /// <summary>A picture with straight (not premultiplied) alpha, four bytes a pixel.</summary>
+    public static byte[] EncodeRgba(ReadOnlySpan<byte> rgba, int width, int height) => Encode(rgba, width, height, 4);
+
+    private static byte[] Encode(ReadOnlySpan<byte> pixels, int width, int height, int channels)
     {
-        if (rgb.Length < width * height * 3)
-            throw new ArgumentException("the picture has fewer bytes than its size needs", nameof(rgb));
+        if (pixels.Length < width * height * channels)
+            throw new ArgumentException("the picture has fewer bytes than its size needs", nameof(pixels));
         using var file = new MemoryStream();
         file.Write(Signature);
 
@@ -20,17 +25,17 @@ public static class PngEncoder
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8; // bits per channel
-        header[9] = 2; // truecolour
+        header[9] = (byte)(channels == 4 ? 6 : 2); // truecolour, with alpha or without
         WriteChunk(file, "IHDR", header);
 
         using var data = new MemoryStream();
         using (var z = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
         {
-            var stride = width * 3;
+            var stride = width * channels;
             for (var y = 0; y < height; y++)
             {
                 z.WriteByte(0);
-                z.Write(rgb.Slice(y * stride, stride));
+                z.Write(pixels.Slice(y * stride, stride));
             }
         }
         WriteChunk(file, "IDAT", data.GetBuffer().AsSpan(0, (int)data.Length));

@@ -5,8 +5,17 @@ namespace Zorvex.Platform;
 // TypeText, and Enter arrives as the Submit key, which the input phase hands to that field.
 public sealed partial class TouchInput
 {
-    /// <summary>A field holds at most this many characters; the host drops more typed text.</summary>
+    /// <summary>A field holds at most this many characters; typed text beyond them is dropped.</summary>
     public const int MaxTypedLength = 256;
+
+    /// <summary>The text cut to the limit, never between the two halves of a character.</summary>
+    private static string Limited(string text)
+    {
+        if (text.Length <= MaxTypedLength)
+            return text;
+        var length = char.IsHighSurrogate(text[MaxTypedLength - 1]) ? MaxTypedLength - 1 : MaxTypedLength;
+        return text[..length];
+    }
 
     /// <summary>The text field that typing goes to, or none.</summary>
     public TextInput? Focused { get; private set; }

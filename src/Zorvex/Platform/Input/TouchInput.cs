@@ -10,6 +10,7 @@ public sealed partial class TouchInput
     public const float ScreenWidth = 1080f;
     public const float ScreenHeight = 1920f;
 
+    private readonly World _world;
     private readonly Gesture _gesture = new();
     private bool _pressed;
     private Vec2 _position;
@@ -18,7 +19,9 @@ public sealed partial class TouchInput
     private bool _startedThisFrame;
     private readonly bool[] _keysPending = new bool[KeyCount];
     private readonly bool[] _keysPressed = new bool[KeyCount];
-    private const int KeyCount = (int)GameKey.Submit + 1;
+    private const int KeyCount = (int)GameKey.PadUsed + 1;
+
+    internal TouchInput(World world) => _world = world;
 
     // Plain lists instead of multicast delegates: raising every frame must not allocate.
     private readonly List<Action<Gesture>> _onStart = new();
@@ -80,6 +83,12 @@ public sealed partial class TouchInput
     /// <summary>Host side: the back key went down.</summary>
     public void PressBack() => PressKey(GameKey.Back);
 
+    /// <summary>
+    /// Host side: a desktop player's Escape. In play with nothing over it (<see cref="Steering"/>) it asks for a
+    /// pause, whose screen ends the game on the next Escape; everywhere else it is the back key.
+    /// </summary>
+    public void PressEscape() => PressKey(Steering ? GameKey.Pause : GameKey.Back);
+
     /// <summary>Host side: a key went down; the game sees it in the coming frame's input phase.</summary>
     public void PressKey(GameKey key)
     {
@@ -103,12 +112,15 @@ public sealed partial class TouchInput
     public bool ClickButton(Button button)
     {
         Listener?.Click(button);
+        DropFocusForPointer();
         return button.Click();
     }
 
     /// <summary>Host side: the text of a field after the player typed into it.</summary>
     public void TypeText(TextInput input, string text)
     {
+        // Whoever types (the window, a replay, a test), a field never holds more than the limit.
+        text = Limited(text ?? "");
         Listener?.Typed(input, text);
         input.Type(text);
     }
@@ -139,6 +151,7 @@ public sealed partial class TouchInput
         if (anyKey)
             RaiseKeys();
         DispatchSubmit();
+        DispatchButtonFocus();
         PointerReleasedThisFrame = false;
         if (paused)
         {
@@ -148,8 +161,10 @@ public sealed partial class TouchInput
         }
         if (_startedThisFrame)
         {
-            // A press that reaches the game (not a button) takes the typing away from any field.
+            // A press that reaches the game (not a button) takes the typing away from any field, and the mouse
+            // in use hides the button focus.
             Focus(null);
+            DropFocusForPointer();
             _startedThisFrame = false;
             _wasPressed = true;
             _gesture.StartPosition = _position;

@@ -22,9 +22,6 @@ public interface IPublisherKit
     /// <summary>The cross-promotion interstitial; <paramref name="onClosed"/> is called once, also when there is nothing to show.</summary>
     void ShowCrossPromoInterstitial(Action? onClosed);
 
-    /// <summary>Shows the requested cross-promotion square centred at a point of the virtual screen (origin at its centre).</summary>
-    void ShowSquare(Vec2 position);
-
     void HideSquare();
 
     void RequestSquare();

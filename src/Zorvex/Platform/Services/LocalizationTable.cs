@@ -38,7 +38,7 @@ public sealed class LocalizationTable : ILocalization
         if (!_reported.TryGetValue(CurrentLanguage, out var reported))
             _reported[CurrentLanguage] = reported = new HashSet<string>(StringComparer.Ordinal);
         if (reported.Add(term))
-            Log.Write($"[Localization] no {CurrentLanguage} text for the term '{term}'");
+            Log.Warning($"[Localization] no {CurrentLanguage} text for the term '{term}'");
         return term;
     }
 }

@@ -15,8 +15,6 @@ public sealed class RecordingPublisherKit(List<string> calls) : IPublisherKit
 
     public bool InterstitialReady { get; set; }
 
-    public bool SquareShown { get; private set; }
-
     public int SquareRequests { get; private set; }
 
     /// <summary>The privacy menu's close action while it is open (a test closes the menu by calling it).</summary>
@@ -47,23 +45,28 @@ public sealed class RecordingPublisherKit(List<string> calls) : IPublisherKit
 
     public void HideBanner() => Calls.Add("ads:banner:hide");
 
+    /// <summary>The start-up promotion stays up until a test calls <see cref="PromotionClose"/>.</summary>
+    public bool HoldsPromotion { get; set; }
+
+    /// <summary>The held promotion's close action while it is up.</summary>
+    public Action? PromotionClose { get; private set; }
+
     public void ShowCrossPromoInterstitial(Action? onClosed)
     {
         Calls.Add("crosspromo:interstitial");
-        onClosed?.Invoke();
+        if (!HoldsPromotion)
+        {
+            onClosed?.Invoke();
+            return;
+        }
+        PromotionClose = () =>
+        {
+            PromotionClose = null;
+            onClosed?.Invoke();
+        };
     }
 
-    public void ShowSquare(Vec2 position)
-    {
-        Calls.Add(FormattableString.Invariant($"crosspromo:square:show:{position.X}:{position.Y}"));
-        SquareShown = true;
-    }
-
-    public void HideSquare()
-    {
-        Calls.Add("crosspromo:square:hide");
-        SquareShown = false;
-    }
+    public void HideSquare() => Calls.Add("crosspromo:square:hide");
 
     public void RequestSquare()
     {

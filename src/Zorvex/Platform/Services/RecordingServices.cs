@@ -76,6 +76,16 @@ public sealed class RecordingServices : ILinkOpener, IShareSheet, IScreenReader,
         onClosed?.Invoke();
     }
 
+    /// <summary>Whether the game made the stand-in its active game services, and with its debug log on.</summary>
+    public bool GameServicesActive { get; private set; }
+    public bool GameServicesDebugLog { get; private set; } = true;
+
+    public void Activate(bool debugLog)
+    {
+        GameServicesActive = true;
+        GameServicesDebugLog = debugLog;
+    }
+
     public void Authenticate(Action<bool>? onResult)
     {
         Calls.Add("authenticate");

@@ -67,7 +67,7 @@ public sealed class FileStore : MemoryStore
         {
             // Not a broken file: moving it aside or writing over it would lose settings that are still there.
             KeepsInMemoryOnly = true;
-            Log.Write($"[Store] the settings file {FilePath} cannot be read ({e.Message}); it is left as it is and this session's settings are kept in memory until the game closes");
+            Log.Warning($"[Store] the settings file {FilePath} cannot be read ({e.Message}); it is left as it is and this session's settings are kept in memory until the game closes");
             return;
         }
 
@@ -85,12 +85,12 @@ public sealed class FileStore : MemoryStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             KeepsInMemoryOnly = true;
-            Log.Write($"[Store] the settings file could not be read in full ({Describe(read)}) and the unreadable part could not be set aside ({e.Message}); it is left as it is and this session's settings are kept in memory until the game closes");
+            Log.Warning($"[Store] the settings file could not be read in full ({Describe(read)}) and the unreadable part could not be set aside ({e.Message}); it is left as it is and this session's settings are kept in memory until the game closes");
             return;
         }
         // Write the readable part back at once, so the next start reads a whole file.
         Dirty = true;
-        Log.Write($"[Store] the settings file could not be read in full ({Describe(read)}); {read.Entries.Count} setting(s) kept; what could not be read was set aside in {aside}");
+        Log.Warning($"[Store] the settings file could not be read in full ({Describe(read)}); {read.Entries.Count} setting(s) kept; what could not be read was set aside in {aside}");
     }
 
     private static string Describe(StoreFileReader.Result read)
@@ -181,7 +181,7 @@ public sealed class FileStore : MemoryStore
             if (!_writeFailedLogged)
             {
                 _writeFailedLogged = true;
-                Log.Write($"[Store] settings cannot be written to {Directory} ({e.Message}); they are kept for this session only");
+                Log.Warning($"[Store] settings cannot be written to {Directory} ({e.Message}); they are kept for this session only");
             }
         }
     }

@@ -11,6 +11,10 @@ internal static class StoreFileReader
 {
     internal sealed record DroppedEntry(string Key, string RawJson, string Reason);
 
+    // Deeper than any entry the store writes by far; one deeper entry is set aside on its own. The reader itself
+    // has no limit, so that it can step over such an entry and read the ones after it.
+    private const int MaxEntryDepth = 64;
+
     internal sealed class Result
     {
         public Dictionary<string, StoreEntry> Entries { get; } = new(StringComparer.Ordinal);
@@ -25,7 +29,12 @@ internal static class StoreFileReader
         var result = new Result();
         if (bytes.StartsWith("\xEF\xBB\xBF"u8))
             bytes = bytes[3..];
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            MaxDepth = int.MaxValue,
+        });
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         var foundEntries = false;
         try
@@ -50,7 +59,7 @@ internal static class StoreFileReader
                     return result;
                 }
                 foundEntries = true;
-                ReadEntries(ref reader, result, seen);
+                ReadEntries(ref reader, bytes, result, seen);
             }
         }
         catch (JsonException e)
@@ -63,12 +72,17 @@ internal static class StoreFileReader
         return result;
     }
 
-    private static void ReadEntries(ref Utf8JsonReader reader, Result result, Dictionary<string, string> seen)
+    private static void ReadEntries(ref Utf8JsonReader reader, ReadOnlySpan<byte> bytes, Result result, Dictionary<string, string> seen)
     {
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var key = reader.GetString() ?? "";
             reader.Read();
+            if (TooDeep(ref reader, bytes, out var deepRaw))
+            {
+                result.Dropped.Add(new DroppedEntry(key, deepRaw, $"nested more than {MaxEntryDepth} levels deep"));
+                continue;
+            }
             using var doc = JsonDocument.ParseValue(ref reader);
             var raw = doc.RootElement.GetRawText();
             if (!TryEntry(doc.RootElement, out var entry, out var reason))
@@ -82,6 +96,33 @@ internal static class StoreFileReader
             result.Entries[key] = entry;
             seen[key] = raw;
         }
+    }
+
+    /// <summary>
+    /// Whether the value at the reader nests deeper than an entry may; if so the reader is moved past it and its
+    /// text handed back. Otherwise the reader stays where it is.
+    /// </summary>
+    private static bool TooDeep(ref Utf8JsonReader reader, ReadOnlySpan<byte> bytes, out string raw)
+    {
+        raw = "";
+        if (reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray))
+            return false;
+        var probe = reader;
+        var start = (int)reader.TokenStartIndex;
+        var level = 1;
+        var deepest = 1;
+        while (level > 0 && probe.Read())
+        {
+            if (probe.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+                deepest = Math.Max(deepest, ++level);
+            else if (probe.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray)
+                level--;
+        }
+        if (deepest <= MaxEntryDepth)
+            return false;
+        raw = System.Text.Encoding.UTF8.GetString(bytes[start..(int)probe.BytesConsumed]);
+        reader = probe;
+        return true;
     }
 
     private static bool TryEntry(JsonElement e, out StoreEntry entry, out string reason)

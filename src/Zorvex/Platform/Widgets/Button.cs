@@ -24,8 +24,12 @@ public sealed class Button : Component
         remove => _onClick.Remove(value);
     }
 
-    /// <summary>Enabled, shown and not held off by an input block (see <see cref="TouchInput.Block"/>).</summary>
-    public bool Interactable => IsEnabled && IsActiveAndEnabled && World.Input.Accepts(gameObject);
+    /// <summary>
+    /// Enabled, shown and not held off by an input block (see <see cref="TouchInput.Block"/>), once the scene has
+    /// run a frame. Before it no screen has said which of its buttons it shows: a click then, on a hidden panel's
+    /// button (the speed panel's reset, say), would act on a game not yet set up.
+    /// </summary>
+    public bool Interactable => World.Clock.FrameCount > 0 && IsEnabled && IsActiveAndEnabled && World.Input.Accepts(gameObject);
 
     /// <summary>Presses the button, as a click on it does. A disabled, hidden or blocked button ignores it.</summary>
     public bool Click()

@@ -55,6 +55,9 @@ public sealed class Label : Widget
     public string Font { get; set; } = LabelFonts.Default;
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>The widest a line may be, in the units of its space; a wider text is drawn smaller to fit. 0: no limit.</summary>
+    public float MaxWidth { get; set; }
+
     /// <summary>Draw a dark outline behind the glyphs.</summary>
     public bool Outline { get; set; }
 

@@ -76,7 +76,7 @@ public sealed partial class Ball
     /// against the chain (which stands still during a flight) and ends where it first touches a ball, leaving the
     /// contact to the next contact phase.
     /// </summary>
-    private Vec3 StopAtFirstTouch(Vec3 from, Vec3 to)
+    internal Vec3 StopAtFirstTouch(Vec3 from, Vec3 to)
     {
         var path = CurrentPath;
         if (path == null)
@@ -118,7 +118,7 @@ public sealed partial class Ball
     });
 
     /// <summary>The shot is gone without joining: destroy it and let the chain go on.</summary>
-    private void LoseShot()
+    internal void LoseShot()
     {
         SetInFlight(false);
         StopAllCoroutines();

@@ -173,12 +173,39 @@ public sealed class CannonAiming : MonoSingleton<CannonAiming>
             return;
         if (!_aimingState)
             _mousePosition = PointVector(gesture);
+        FireTraced();
+    }
+
+    /// <summary>The cannon could aim and fire now: a game in play, the chain producing, the cannon loaded.</summary>
+    public bool CanAim => InPlay() && !BallsTrap._gameOver && Producing() && CannonReady();
+
+    /// <summary>Shows the aiming along an aim vector (pixels or any length, y up) given by keys or a stick.</summary>
+    public void ShowAim(Vec2 aim)
+    {
+        _mousePosition = new Vec3(aim.X, aim.Y, 0);
+        CalculateAimingLine();
+    }
+
+    /// <summary>Hides the aiming that <see cref="ShowAim"/> drew.</summary>
+    public void HideAim() => HideAiming();
+
+    /// <summary>Fires along an aim vector given by keys or a stick, as a release there would; false when it cannot.</summary>
+    public bool FireAlong(Vec2 aim)
+    {
+        if (!CanAim)
+            return false;
+        _mousePosition = new Vec3(aim.X, aim.Y, 0);
+        return FireTraced();
+    }
+
+    private bool FireTraced()
+    {
         CalculateAimingLine();
         if (_listHitWallsLocal.Count < 2)
         {
             // Aimed into open space: a single point is no flight.
             HideAiming();
-            return;
+            return false;
         }
         SoundController.Instance?.PlayClip(9);
         BallsCannon.Instance?.Shoot(Shoot());
@@ -186,6 +213,7 @@ public sealed class CannonAiming : MonoSingleton<CannonAiming>
         _counterShoot++;
         if (_counterShoot == 3)
             AdsController.Instance?.ReloadBanners();
+        return true;
     }
 
     private static Vec3 PullVector(Gesture g) => new(g.StartPosition.X - g.Position.X, g.StartPosition.Y - g.Position.Y, 0);

@@ -124,7 +124,7 @@ public sealed class DebugSettings : MonoSingleton<DebugSettings>
         }
         if (!TuningSpeed.IsUsable(typed))
         {
-            Say("TuningOutOfRange", TuningSpeed.Text(TuningSpeed.Highest));
+            Say("TuningOutOfRange", TuningSpeed.Text(TuningSpeed.Lowest), TuningSpeed.Text(TuningSpeed.Highest));
             OnOpenSettings();
             return false;
         }
@@ -153,7 +153,7 @@ public sealed class DebugSettings : MonoSingleton<DebugSettings>
         }
         if (!TuningSpeed.IsUsable(typed))
         {
-            Say("TuningOutOfRange", TuningSpeed.Text(TuningSpeed.Highest));
+            Say("TuningOutOfRange", TuningSpeed.Text(TuningSpeed.Lowest), TuningSpeed.Text(TuningSpeed.Highest));
             return;
         }
         speed = typed;
@@ -175,12 +175,12 @@ public sealed class DebugSettings : MonoSingleton<DebugSettings>
     }
 
     /// <summary>Shows a message of the term table in the panel, or clears it.</summary>
-    private void Say(string? term, string argument = "")
+    private void Say(string? term, string argument = "", string second = "")
     {
         if (_messageLabel == null)
             return;
         _messageLabel.Text = term == null
             ? ""
-            : string.Format(CultureInfo.InvariantCulture, World.Services.Localization.Get(term), argument);
+            : string.Format(CultureInfo.InvariantCulture, World.Services.Localization.Get(term), argument, second);
     }
 }

@@ -36,10 +36,10 @@ public sealed class BombParticles : Component
         StartCoroutine(DespawnCoroutine(delay));
     }
 
-    public IEnumerator DespawnCoroutine(float delay)
+    /// <summary>Parks the burst and gives it back after <paramref name="delay"/>; a reusable routine, as bombs go off in play.</summary>
+    public IEnumerator DespawnCoroutine(float delay) => DelayedCall<BombParticles>.Make(delay, this, static burst =>
     {
-        yield return Wait.Seconds(delay);
-        gameObject.Position = ParkingPositions.DestroyedBall;
-        PoolCollection.TryGetPool(PoolCollection.BOMB_PARTICLES)?.FreeElement(gameObject);
-    }
+        burst.gameObject.Position = ParkingPositions.DestroyedBall;
+        PoolCollection.TryGetPool(PoolCollection.BOMB_PARTICLES)?.FreeElement(burst.gameObject);
+    });
 }

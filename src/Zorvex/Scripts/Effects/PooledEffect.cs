@@ -42,12 +42,19 @@ public abstract class PooledEffect : Component
     /// <summary>Shows the effect after a delay and parks it after its time; a reusable routine, as effects show on every match.</summary>
     public IEnumerator Despawn(Vec3 position, float delay, float duration) => DespawnRoutine.Make(this, position, delay, duration);
 
-    private sealed class DespawnRoutine : PooledRoutine<DespawnRoutine>
+    private sealed class DespawnRoutine : PooledRoutine<DespawnRoutine, DespawnRoutine.Steps>
     {
         private PooledEffect? _effect;
         private Vec3 _position;
         private float _delay;
         private float _duration;
+
+        public enum Steps
+        {
+            Wait,
+            Show,
+            Park,
+        }
 
         public static DespawnRoutine Make(PooledEffect effect, Vec3 position, float delay, float duration)
         {
@@ -59,33 +66,22 @@ public abstract class PooledEffect : Component
             return r;
         }
 
-        public override bool MoveNext()
+        protected override Next Step(Steps phase)
         {
             var effect = _effect!;
-            switch (State)
+            switch (phase)
             {
-                case 0:
-                    State = 1;
+                case Steps.Wait:
                     // No wait at all for no delay: the burst shows on the frame the ball vanishes.
-                    if (_delay > 0f)
-                    {
-                        Current = Wait.Seconds(_delay);
-                        return true;
-                    }
-                    goto case 1;
-                case 1:
+                    return _delay > 0f ? After(Wait.Seconds(_delay), Steps.Show) : Then(Steps.Show);
+                case Steps.Show:
                     effect.gameObject.Position = _position;
                     effect.Play();
-                    State = 2;
-                    Current = Wait.Seconds(_duration);
-                    return true;
-                case 2:
-                    State = 3;
+                    return After(Wait.Seconds(_duration), Steps.Park);
+                default:
                     effect.gameObject.Position = ParkingPositions.DestroyedBall;
                     PoolCollection.TryGetPool(effect.PoolNumber)?.FreeElement(effect.gameObject);
-                    return false;
-                default:
-                    return false;
+                    return Over;
             }
         }
 

@@ -295,6 +295,14 @@ public sealed partial class GUIController
     {
         if (_escapeButtonIsBussy || !World.Input.BackPressed)
             return;
+        Back();
+    }
+
+    /// <summary>What the back key does in the current state: quit from the menu, end a game, close the continue offer.</summary>
+    public void Back()
+    {
+        if (_escapeButtonIsBussy)
+            return;
         var state = _gameController?.GameState ?? EGameState.Menu;
         switch (state)
         {
@@ -303,6 +311,10 @@ public sealed partial class GUIController
                 StartCoroutine(EscapeGuard());
                 break;
             case EGameState.GameWait:
+                // The chain reached the trap in the last second and the game over is already on its way: a
+                // second one would show the game-over screen again over the menu the first one brings back.
+                if (BallsTrap._gameOver)
+                    break;
                 _continueGameEnabled = false;
                 if (BallsTrap.Instance is { } trap)
                     trap.StartCoroutine(trap.GameOverCoroutine());

@@ -23,7 +23,6 @@ public sealed partial class GUIController
     /// <summary>Short messages about outside services (where the picture went, a link that failed).</summary>
     public ServiceNotice? _serviceNotice;
 
-    private bool _sharing;
     private Action<ShareResult>? _onShared;
     private Action? _enableInputAfterPrivacy;
 
@@ -62,32 +61,24 @@ public sealed partial class GUIController
 
     private static bool ShowOtherGamesButton() => OtherGames.Instance?.ShowButton() ?? false;
 
-    private void MakeShareRequest()
-    {
-        shareRequest = World.Services.Share;
-        _shareTexture ??= new ScreenPicture((int)TouchInput.ScreenWidth, (int)TouchInput.ScreenHeight);
-    }
+    private void MakeShareRequest() => shareRequest = World.Services.Share;
 
-    public void OnShareButton()
-    {
-        // One picture at a time: a second press while one is being made would share a half-read buffer.
-        if (_sharing)
-            return;
-        _sharing = true;
-        StartCoroutine(ShareTextureGenerate(), nameof(ShareTextureGenerate));
-    }
+    private void MakeShareTexture() =>
+        _shareTexture = new ScreenPicture((int)TouchInput.ScreenWidth, (int)TouchInput.ScreenHeight);
+
+    // Every press makes its own picture: the screen is read into the buffer in one step, so a second press can only
+    // read a whole frame again, never half of one.
+    public void OnShareButton() => StartCoroutine(ShareTextureGenerate(), nameof(ShareTextureGenerate));
 
     public IEnumerator ShareTextureGenerate()
     {
         yield return Wait.EndOfFrame;
-        MakeShareRequest();
         var read = _shareTexture!.ReadPixels(World.Services.Screen);
         for (var i = 0; i < 15; i++)
             yield return null;
-        _sharing = false;
         if (!read)
         {
-            Log.Write("[Share] the screen could not be read");
+            Log.Warning("[Share] the screen could not be read");
             _serviceNotice?.Show(World.Services.Localization.Get("Services_Share_Failed"));
             yield break;
         }

@@ -66,6 +66,7 @@ public sealed partial class GUIController : MonoSingleton<GUIController>
     {
         _interstitialPeriod = 3;
         _promoPeriod = 3;
+        MakeShareRequest();
     }
 
     protected override void Start()
@@ -107,6 +108,7 @@ public sealed partial class GUIController : MonoSingleton<GUIController>
         ChangeBackgroundColor(false);
 
         _promoCounter = 1;
+        MakeShareTexture();
         _wfsEscapeButton = new WaitForSeconds(2f);
         _interstitialCounter = _interstitialPeriod;
     }

@@ -1,7 +1,8 @@
 namespace Zorvex;
 
 /// <summary>
-/// A short message at the bottom of the screen that fades after a few seconds of real time (a saved screenshot);
+/// A short message at the bottom of the screen that fades after a few seconds of real time (a saved screenshot, a
+/// data folder that keeps nothing);
 /// it runs through a pause, since the player may take a picture of a paused game.
 /// </summary>
 public sealed class ScreenMessage : MonoSingleton<ScreenMessage>
@@ -21,13 +22,16 @@ public sealed class ScreenMessage : MonoSingleton<ScreenMessage>
             _panel.Alpha = 0;
     }
 
-    public void Show(string title, string detail)
+    public void Show(string title, string detail) => Show(title, detail, Seconds);
+
+    /// <summary>The message for <paramref name="seconds"/> of real time, the last of them fading.</summary>
+    public void Show(string title, string detail, float seconds)
     {
         if (_title != null)
             _title.Text = title;
         if (_detail != null)
             _detail.Text = detail;
-        _left = Seconds;
+        _left = seconds;
         if (_panel != null)
             _panel.Alpha = 1;
     }

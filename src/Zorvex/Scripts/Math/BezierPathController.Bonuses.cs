@@ -7,7 +7,7 @@ public sealed partial class BezierPathController
     /// Lets the first bonus of the run act. Returns the effect the run's balls vanish with; a bomb also takes up to
     /// two balls on each side and moves the two facing balls out to the widened gap.
     /// </summary>
-    private int BonusStep(List<Ball> ballsToDelete, ref Ball? nextCheckBall, ref Ball? prevCheckBall, out int count)
+    internal int BonusStep(List<Ball> ballsToDelete, ref Ball? nextCheckBall, ref Ball? prevCheckBall, out int count)
     {
         count = 0;
         var bonusEffect = 0;

@@ -1,19 +1,17 @@
 namespace Zorvex;
 
-// The match check as a reusable routine (it runs on every shot): the plain iterator it replaces, step for step.
-// Each state is a point where the iterator resumed after a wait.
+// The match check as a reusable routine (it runs on every shot), its steps in the order they run.
 public sealed partial class BezierPathController
 {
-    private sealed class MatchRoutine : PooledRoutine<MatchRoutine>
+    private MatchRoutine? _matchCheck;
+
+    /// <summary>The step the latest match check stands at; <see cref="MatchPhase.Idle"/> once it is over.</summary>
+    public MatchPhase MatchCheckPhase => _matchCheck is { IsOver: false } check ? check.Phase : MatchPhase.Idle;
+
+    private sealed class MatchRoutine : PooledRoutine<MatchRoutine, MatchPhase>
     {
-        private const int Delayed = 1;
-        private const int Rolling = 2;
-        private const int Rolled = 3;
-        private const int BeforeRemoval = 4;
-        private const int AfterBomb = 5;
-        private const int Paused = 6;
-        private const int AfterRollBack = 7;
-        private const int Done = 8;
+        private const float BombPulseDelay = 0.1f;
+        private const float HoleRetreatWait = 0.2f;
 
         private BezierPathController? _path;
         private Ball? _insertedBall;
@@ -26,6 +24,7 @@ public sealed partial class BezierPathController
         private float _anchor;
         private Ball? _nextCheckBall;
         private Ball? _prevCheckBall;
+        private int _bonusEffect;
         private float _savedSpeed;
 
         public static MatchRoutine Make(BezierPathController path, Ball insertedBall, bool secondCheck, Ball? secondCheckBall, float delayTime, List<Ball> rollBalls, List<Ball> found)
@@ -38,95 +37,65 @@ public sealed partial class BezierPathController
             r._delayTime = delayTime;
             r._rollBalls = rollBalls;
             r._ballsToDelete = found;
+            path._matchCheck = r;
             return r;
         }
 
-        public override bool MoveNext()
+        protected override Next Step(MatchPhase phase) => phase switch
         {
-            var path = _path!;
-            switch (State)
-            {
-                case 0:
-                    return ResumeAt(Delayed, Wait.Seconds(_delayTime));
-                case Delayed:
-                    return StartRoll(path);
-                case Rolling:
-                    return Roll(path);
-                case Rolled:
-                    return FindAndRemove(path);
-                case BeforeRemoval:
-                    return Remove(path);
-                case AfterBomb:
-                    path.World.Services.Haptics.HeavyImpact();
-                    return PauseChain(path);
-                case Paused:
-                    path.BallsSpeed = _savedSpeed;
-                    return Follow(path);
-                case AfterRollBack:
-                    if (!_prevCheckBall!.IsDestroyed)
-                        _prevCheckBall.MustMove = false;
-                    return Finish(path);
-                default:
-                    return false;
-            }
-        }
+            MatchPhase.Delay => After(Wait.Seconds(_delayTime), MatchPhase.RollBackStart),
+            MatchPhase.RollBackStart => RollBackStart(_path!),
+            MatchPhase.RollBack => RollBack(_path!),
+            MatchPhase.Scan => Scan(_path!),
+            MatchPhase.Destroy => Destroy(_path!),
+            MatchPhase.BombPulse => BombPulse(_path!),
+            MatchPhase.SpeedPause => SpeedPause(_path!),
+            MatchPhase.SpeedRestore => SpeedRestore(_path!),
+            MatchPhase.Follow => Follow(_path!),
+            MatchPhase.AfterHoleRetreat => AfterHoleRetreat(),
+            MatchPhase.End => End(_path!),
+            _ => Over,
+        };
 
-        private bool ResumeAt(int next, object wait)
-        {
-            State = next;
-            Current = wait;
-            return true;
-        }
-
-        private bool End()
-        {
-            State = Done;
-            return false;
-        }
-
-        private bool StartRoll(BezierPathController path)
+        private Next RollBackStart(BezierPathController path)
         {
             _d = path.Factory?.DistanceBetweenBalls ?? 0f;
             var rollBalls = _rollBalls!;
             var rollIndex = rollBalls.Count > 0 ? path.BallSequence.IndexOf(rollBalls[0]) : -1;
-            if (rollIndex >= 1 && !rollBalls[0].IsDestroyed && path.BallSequence.Count >= 2)
-            {
-                _anchor = path.GetBezierPath(path.BallSequence[rollIndex - 1].gameObject.Position);
-                return Roll(path);
-            }
-            return FindAndRemove(path);
+            if (rollIndex < 1 || rollBalls[0].IsDestroyed || path.BallSequence.Count < 2)
+                return Then(MatchPhase.Scan);
+            _anchor = path.GetBezierPath(path.BallSequence[rollIndex - 1].gameObject.Position);
+            return Then(MatchPhase.RollBack);
         }
 
-        private bool Roll(BezierPathController path)
+        private Next RollBack(BezierPathController path)
         {
             var rollBalls = _rollBalls!;
             var step = Time.DeltaTime * path.BackBallsSpeed;
             for (var i = 0; i < rollBalls.Count; i++)
                 path.MoveBallBackward(rollBalls[i], step);
-            if (path.GetBezierPath(rollBalls[0].gameObject.Position) - _anchor <= _d)
-            {
-                path.World.Services.Haptics.HeavyImpact();
-                SoundController.Instance?.PlayClip(1);
-                path.Correction(path.BallSequence, true);
-                return ResumeAt(Rolled, Wait.EndOfFrame);
-            }
-            return ResumeAt(Rolling, Wait.EndOfFrame);
+            if (path.GetBezierPath(rollBalls[0].gameObject.Position) - _anchor > _d)
+                return After(Wait.EndOfFrame, MatchPhase.RollBack);
+            path.World.Services.Haptics.HeavyImpact();
+            SoundController.Instance?.PlayClip(1);
+            path.Correction(path.BallSequence, true);
+            return After(Wait.EndOfFrame, MatchPhase.Scan);
         }
 
-        private bool FindAndRemove(BezierPathController path)
+        private Next Scan(BezierPathController path)
         {
             var ballsToDelete = _ballsToDelete!;
             ballsToDelete.Clear();
             path.FindRun(_insertedBall!, _secondCheck, _secondCheckBall, ballsToDelete, out _nextCheckBall, out _prevCheckBall);
-            if (ballsToDelete.Count > 0)
-                return ResumeAt(BeforeRemoval, Wait.Seconds(path.DelayBeforeDestroyBalls));
-            return Follow(path);
+            if (ballsToDelete.Count == 0)
+                return Then(MatchPhase.Follow);
+            return After(Wait.Seconds(path.DelayBeforeDestroyBalls), MatchPhase.Destroy);
         }
 
-        private bool Remove(BezierPathController path)
+        private Next Destroy(BezierPathController path)
         {
             var ballsToDelete = _ballsToDelete!;
-            var bonusEffect = path.BonusStep(ballsToDelete, ref _nextCheckBall, ref _prevCheckBall, out var count);
+            _bonusEffect = path.BonusStep(ballsToDelete, ref _nextCheckBall, ref _prevCheckBall, out var count);
 
             var bounce = path.BounceDestroyBall ? 2 : 1;
             var n = ballsToDelete.Count;
@@ -144,23 +113,35 @@ public sealed partial class BezierPathController
             for (var i = 0; i < n; i++)
             {
                 if (i == mid)
-                    path.ShowMatchFeedback(ballsToDelete[mid].gameObject.Position, bonusEffect, bounce * (count + n));
-                path.StartCoroutine(path.DestroyBallCoroutine(ballsToDelete[i], 0, bonusEffect));
+                    path.ShowMatchFeedback(ballsToDelete[mid].gameObject.Position, _bonusEffect, bounce * (count + n));
+                path.StartCoroutine(path.DestroyBallCoroutine(ballsToDelete[i], 0, _bonusEffect));
             }
 
-            if (bonusEffect == (int)EBonusType.Bomb)
-                return ResumeAt(AfterBomb, Wait.Seconds(0.1f));
-            return PauseChain(path);
+            if (_bonusEffect == (int)EBonusType.Bomb)
+                return After(Wait.Seconds(BombPulseDelay), MatchPhase.BombPulse);
+            return Then(MatchPhase.SpeedPause);
         }
 
-        private bool PauseChain(BezierPathController path)
+        private static Next BombPulse(BezierPathController path)
+        {
+            path.World.Services.Haptics.HeavyImpact();
+            return Then(MatchPhase.SpeedPause);
+        }
+
+        private Next SpeedPause(BezierPathController path)
         {
             _savedSpeed = path.BallsSpeed;
             path.BallsSpeed = 0;
-            return ResumeAt(Paused, Wait.Seconds(path.DestroyBallsSpeed));
+            return After(Wait.Seconds(path.DestroyBallsSpeed), MatchPhase.SpeedRestore);
         }
 
-        private bool Follow(BezierPathController path)
+        private Next SpeedRestore(BezierPathController path)
+        {
+            path.BallsSpeed = _savedSpeed;
+            return Then(MatchPhase.Follow);
+        }
+
+        private Next Follow(BezierPathController path)
         {
             var next = _nextCheckBall;
             var prev = _prevCheckBall;
@@ -170,29 +151,38 @@ public sealed partial class BezierPathController
                 var front = path.MovingPartFrom(prev);
                 path._scoresMultiplier++;
                 path.StartMatchCheck(next, true, prev, _d / path.BallsSpeed / path.InsertionSpeedMultiplicity, front);
-                return End();
+                return Over;
             }
             if (prev != null && BallsTrap._ballInHole)
             {
                 var part = path.MovingPartFrom(prev);
                 path._ballLists.Lend(path.StartCoroutine(path.MoveSequenceBackward(part, _d, path.BallsSpeed * path.InsertionSpeedMultiplicity, 0)), part);
-                return ResumeAt(AfterRollBack, Wait.Seconds(0.2f));
+                return After(Wait.Seconds(HoleRetreatWait), MatchPhase.AfterHoleRetreat);
             }
             if (prev != null)
                 prev.MustMove = false;
-            return Finish(path);
+            return Then(MatchPhase.End);
         }
 
-        private bool Finish(BezierPathController path)
+        private Next AfterHoleRetreat()
+        {
+            if (!_prevCheckBall!.IsDestroyed)
+                _prevCheckBall.MustMove = false;
+            return Then(MatchPhase.End);
+        }
+
+        private static Next End(BezierPathController path)
         {
             path.BounceDestroyBall = false;
             path.StartSequence(0);
             path.Correction(path.BallSequence, true);
-            return End();
+            return Over;
         }
 
         protected override void Clear()
         {
+            if (_path?._matchCheck == this)
+                _path._matchCheck = null;
             _path = null;
             _insertedBall = null;
             _secondCheckBall = null;

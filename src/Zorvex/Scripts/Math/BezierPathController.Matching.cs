@@ -5,11 +5,11 @@ namespace Zorvex;
 /// <summary>The match check after an insertion, its chain reactions and the shine around them.</summary>
 public sealed partial class BezierPathController
 {
-    private readonly BallListLoans _ballLists = new();
+    internal readonly BallListLoans _ballLists = new();
     private readonly List<Ball> _runScratch = new();
 
     /// <summary>Starts the match check with lists lent for the length of its task.</summary>
-    private void StartMatchCheck(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, float delayTime, List<Ball> rollBalls)
+    internal void StartMatchCheck(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, float delayTime, List<Ball> rollBalls)
     {
         var found = _ballLists.Rent();
         var task = StartCoroutine(DelayedCheckEqualBalls(insertedBall, secondCheck, secondCheckBall, delayTime, rollBalls, found));
@@ -29,7 +29,7 @@ public sealed partial class BezierPathController
     /// The run of equal colours that holds the inserted ball (and, in a chain reaction, the ball across the gap),
     /// with the balls just behind and just in front of it. The rear-most ball never belongs to a run.
     /// </summary>
-    private void FindRun(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, List<Ball> ballsToDelete, out Ball? nextCheckBall, out Ball? prevCheckBall)
+    internal void FindRun(Ball insertedBall, bool secondCheck, Ball? secondCheckBall, List<Ball> ballsToDelete, out Ball? nextCheckBall, out Ball? prevCheckBall)
     {
         nextCheckBall = null;
         prevCheckBall = null;
@@ -75,7 +75,7 @@ public sealed partial class BezierPathController
     }
 
     /// <summary>A ball and the pushed balls that follow it towards the front: the part that moves with it (a lent list).</summary>
-    private List<Ball> MovingPartFrom(Ball first)
+    internal List<Ball> MovingPartFrom(Ball first)
     {
         var list = _ballLists.Rent();
         list.Add(first);
@@ -86,7 +86,7 @@ public sealed partial class BezierPathController
         return list;
     }
 
-    private void ShowMatchFeedback(Vec3 position, int bonusEffect, int directScore)
+    internal void ShowMatchFeedback(Vec3 position, int bonusEffect, int directScore)
     {
         var popup = TakeScorePopup();
         var sound = SoundController.Instance;

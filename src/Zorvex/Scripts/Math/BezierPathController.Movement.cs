@@ -134,21 +134,6 @@ public sealed partial class BezierPathController
 
     public void DestroyBall(Ball ball, float delay, int bonusEffect) => StartCoroutine(DestroyBallCoroutine(ball, delay, bonusEffect));
 
-    public IEnumerator MoveSequenceBackward(List<Ball> balls, float length, float speed, float delay)
-    {
-        yield return Wait.Seconds(delay);
-        var passed = 0f;
-        var duration = speed > 0 ? length / speed : 0f;
-        while (!(passed > duration))
-        {
-            var dt = Time.DeltaTime;
-            passed += dt;
-            for (var k = 0; k < balls.Count; k++)
-                MoveBallBackward(balls[k], dt * speed);
-            yield return Wait.EndOfFrame;
-        }
-    }
-
     public IEnumerator DelayedDecreaseSpeed()
     {
         var sound = SoundController.Instance;

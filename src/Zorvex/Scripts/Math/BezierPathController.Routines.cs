@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace Zorvex;
 
-// The chain's timed tasks that run on every shot or every frame, written as reusable routines: each is the plain
-// iterator it replaces, step for step, so no iterator is made per task.
+// The chain's timed tasks that run on every shot, every removed ball or every frame, as reusable routines: each
+// written as its steps, in order, so that no iterator is made per task.
 public sealed partial class BezierPathController
 {
     public IEnumerator ShiftBallTo(Ball ball, Vec3 targetPosition, float time) => ShiftRoutine.Make(ball, targetPosition, time);
@@ -17,8 +17,11 @@ public sealed partial class BezierPathController
     public IEnumerator MoveSequenceForward(List<Ball> balls, float length, float speed, bool toGameover) =>
         ForwardRoutine.Make(this, balls, length, speed, toGameover);
 
+    public IEnumerator MoveSequenceBackward(List<Ball> balls, float length, float speed, float delay) =>
+        BackwardRoutine.Make(this, balls, length, speed, delay);
+
     /// <summary>Slides a ball to a point over a time, a step each frame.</summary>
-    private sealed class ShiftRoutine : PooledRoutine<ShiftRoutine>
+    private sealed class ShiftRoutine : PooledRoutine<ShiftRoutine, ShiftRoutine.Steps>
     {
         private Ball? _ball;
         private Vec3 _target;
@@ -26,6 +29,12 @@ public sealed partial class BezierPathController
         private Vec3 _start;
         private int _life;
         private float _passed;
+
+        public enum Steps
+        {
+            Start,
+            Slide,
+        }
 
         public static ShiftRoutine Make(Ball ball, Vec3 target, float time)
         {
@@ -36,41 +45,48 @@ public sealed partial class BezierPathController
             return r;
         }
 
-        public override bool MoveNext()
+        protected override Next Step(Steps phase)
         {
             var ball = _ball!;
-            if (State == 0)
+            switch (phase)
             {
-                _start = ball.gameObject.Position;
-                _life = ball.Life;
-                _passed = 0f;
-                State = 1;
+                case Steps.Start:
+                    _start = ball.gameObject.Position;
+                    _life = ball.Life;
+                    _passed = 0f;
+                    return Then(Steps.Slide);
+                default:
+                    // The ball went back to its pool and out again: it is another shot now.
+                    if (ball.IsDestroyed || ball.Life != _life)
+                        return Over;
+                    if (!(_time > _passed))
+                    {
+                        ball.gameObject.Position = _target;
+                        return Over;
+                    }
+                    _passed += Time.DeltaTime;
+                    ball.gameObject.Position = _start + (_target - _start) * Math.Clamp(_passed / _time, 0f, 1f);
+                    return After(Wait.EndOfFrame, Steps.Slide);
             }
-            // The ball went back to its pool and out again: it is another shot now.
-            if (ball.IsDestroyed || ball.Life != _life)
-                return false;
-            if (!(_time > _passed))
-            {
-                ball.gameObject.Position = _target;
-                return false;
-            }
-            _passed += Time.DeltaTime;
-            ball.gameObject.Position = _start + (_target - _start) * Math.Clamp(_passed / _time, 0f, 1f);
-            Current = Wait.EndOfFrame;
-            return true;
         }
 
         protected override void Clear() => _ball = null;
     }
 
     /// <summary>Takes a ball out of the chain after a delay and destroys it, once.</summary>
-    private sealed class DestroyRoutine : PooledRoutine<DestroyRoutine>
+    private sealed class DestroyRoutine : PooledRoutine<DestroyRoutine, DestroyRoutine.Steps>
     {
         private BezierPathController? _path;
         private Ball? _ball;
         private float _delay;
         private int _bonusEffect;
         private bool _wasInChain;
+
+        public enum Steps
+        {
+            Wait,
+            Remove,
+        }
 
         public static DestroyRoutine Make(BezierPathController path, Ball ball, float delay, int bonusEffect)
         {
@@ -82,28 +98,25 @@ public sealed partial class BezierPathController
             return r;
         }
 
-        public override bool MoveNext()
+        protected override Next Step(Steps phase)
         {
             var path = _path!;
             var ball = _ball!;
-            if (State == 0)
+            switch (phase)
             {
-                _wasInChain = path.InChain(ball);
-                State = 1;
-                Current = Wait.Seconds(_delay);
-                return true;
+                case Steps.Wait:
+                    _wasInChain = path.InChain(ball);
+                    return After(Wait.Seconds(_delay), Steps.Remove);
+                default:
+                    if (IsGone(ball))
+                        return Over;
+                    // Two removals of one chain ball can be pending (a run-off and a correction in the same frame);
+                    // the second must not hand the ball to the pool again.
+                    if (!path.BallSequence.Remove(ball) && _wasInChain)
+                        return Over;
+                    ball.DestroyBall(0, _bonusEffect);
+                    return Over;
             }
-            if (State != 1)
-                return false;
-            State = 2;
-            if (IsGone(ball))
-                return false;
-            // Two removals of one chain ball can be pending (a run-off and a correction in the same frame);
-            // the second must not hand the ball to the pool again.
-            if (!path.BallSequence.Remove(ball) && _wasInChain)
-                return false;
-            ball.DestroyBall(0, _bonusEffect);
-            return false;
         }
 
         protected override void Clear()
@@ -114,11 +127,17 @@ public sealed partial class BezierPathController
     }
 
     /// <summary>After a delay, starts the factory and the chain's advance, unless the game is over by then.</summary>
-    private sealed class ResumeRoutine : PooledRoutine<ResumeRoutine>
+    private sealed class ResumeRoutine : PooledRoutine<ResumeRoutine, ResumeRoutine.Steps>
     {
         private BezierPathController? _path;
         private List<Ball>? _balls;
         private float _delay;
+
+        public enum Steps
+        {
+            Wait,
+            Resume,
+        }
 
         public static ResumeRoutine Make(BezierPathController path, List<Ball> balls, float delay)
         {
@@ -129,26 +148,23 @@ public sealed partial class BezierPathController
             return r;
         }
 
-        public override bool MoveNext()
+        protected override Next Step(Steps phase)
         {
             var path = _path!;
-            if (State == 0)
+            switch (phase)
             {
-                State = 1;
-                Current = Wait.Seconds(_delay);
-                return true;
+                case Steps.Wait:
+                    return After(Wait.Seconds(_delay), Steps.Resume);
+                default:
+                    if (BallsTrap._gameOver)
+                    {
+                        path._moving = false;
+                        return Over;
+                    }
+                    (path.Factory ?? BallsFactory.Instance)?.StartFactory();
+                    path.StartCoroutine(path.MoveContiniously(_balls!));
+                    return Over;
             }
-            if (State != 1)
-                return false;
-            State = 2;
-            if (BallsTrap._gameOver)
-            {
-                path._moving = false;
-                return false;
-            }
-            (path.Factory ?? BallsFactory.Instance)?.StartFactory();
-            path.StartCoroutine(path.MoveContiniously(_balls!));
-            return false;
         }
 
         protected override void Clear()
@@ -159,10 +175,15 @@ public sealed partial class BezierPathController
     }
 
     /// <summary>The chain's advance, once a frame at the end of the frame, until the game is over.</summary>
-    private sealed class AdvanceRoutine : PooledRoutine<AdvanceRoutine>
+    private sealed class AdvanceRoutine : PooledRoutine<AdvanceRoutine, AdvanceRoutine.Steps>
     {
         private BezierPathController? _path;
         private List<Ball>? _balls;
+
+        public enum Steps
+        {
+            Advance,
+        }
 
         public static AdvanceRoutine Make(BezierPathController path, List<Ball> balls)
         {
@@ -172,26 +193,22 @@ public sealed partial class BezierPathController
             return r;
         }
 
-        public override bool MoveNext()
+        protected override Next Step(Steps phase)
         {
             var path = _path!;
             var balls = _balls!;
-            if (State != 0)
-                return false;
             if (BallsTrap._gameOver)
             {
                 // The advance is over; a later StartSequence must be free to start it again.
-                State = 1;
                 path._moving = false;
-                return false;
+                return Over;
             }
             // The rear-most ball is always pushed.
             if (balls.Count > 0)
                 balls[0].MustMove = true;
             if (!path.PauseBonusEffect)
                 path.MoveAllBallsForward(balls, path.BallsSpeed * Time.DeltaTime);
-            Current = Wait.EndOfFrame;
-            return true;
+            return After(Wait.EndOfFrame, Steps.Advance);
         }
 
         protected override void Clear()
@@ -202,7 +219,7 @@ public sealed partial class BezierPathController
     }
 
     /// <summary>Moves some balls forward by a length at a speed; with <c>toGameover</c>, until the chain is empty.</summary>
-    private sealed class ForwardRoutine : PooledRoutine<ForwardRoutine>
+    private sealed class ForwardRoutine : PooledRoutine<ForwardRoutine, ForwardRoutine.Steps>
     {
         private BezierPathController? _path;
         private List<Ball>? _balls;
@@ -211,6 +228,13 @@ public sealed partial class BezierPathController
         private bool _toGameover;
         private float _passed;
         private float _duration;
+        private bool _firstStep;
+
+        public enum Steps
+        {
+            Start,
+            Move,
+        }
 
         public static ForwardRoutine Make(BezierPathController path, List<Ball> balls, float length, float speed, bool toGameover)
         {
@@ -223,39 +247,100 @@ public sealed partial class BezierPathController
             return r;
         }
 
-        public override bool MoveNext()
+        protected override Next Step(Steps phase)
         {
-            var path = _path!;
-            var balls = _balls!;
-            if (State == 0)
+            switch (phase)
             {
-                _passed = 0f;
-                _duration = _speed > 0 ? _length / _speed : 0f;
-                State = 1;
+                case Steps.Start:
+                    _passed = 0f;
+                    _firstStep = true;
+                    _duration = _speed > 0 ? _length / _speed : 0f;
+                    return Then(Steps.Move);
+                default:
+                    var path = _path!;
+                    var balls = _balls!;
+                    if (_passed > _duration)
+                    {
+                        path.Correction();
+                        return Over;
+                    }
+                    var dt = Time.DeltaTime;
+                    _passed += dt;
+                    path.MoveAllBallsForward(balls, _speed * dt);
+                    // The first step runs inside the caller, and the trap's game-over shows the game-over screen
+                    // right after it: a chain that was empty from the start (a Back on the step the game began)
+                    // would have its menu overwritten at once. Such a chain is seen empty on the next frame.
+                    var first = _firstStep;
+                    _firstStep = false;
+                    if (_toGameover && balls.Count == 0 && first)
+                        return After(null, Steps.Move);
+                    if (_toGameover && balls.Count == 0)
+                    {
+                        var game = GameController.Instance;
+                        if (game != null)
+                            game.GameState = EGameState.Menu;
+                        return Over;
+                    }
+                    return After(Wait.EndOfFrame, Steps.Move);
             }
-            else if (State != 1)
+        }
+
+        protected override void Clear()
+        {
+            _path = null;
+            _balls = null;
+        }
+    }
+
+    /// <summary>After a delay, moves some balls backward, each by the same step a frame, for a length at a speed.</summary>
+    private sealed class BackwardRoutine : PooledRoutine<BackwardRoutine, BackwardRoutine.Steps>
+    {
+        private BezierPathController? _path;
+        private List<Ball>? _balls;
+        private float _length;
+        private float _speed;
+        private float _delay;
+        private float _passed;
+        private float _duration;
+
+        public enum Steps
+        {
+            Wait,
+            Start,
+            Move,
+        }
+
+        public static BackwardRoutine Make(BezierPathController path, List<Ball> balls, float length, float speed, float delay)
+        {
+            var r = Rent();
+            r._path = path;
+            r._balls = balls;
+            r._length = length;
+            r._speed = speed;
+            r._delay = delay;
+            return r;
+        }
+
+        protected override Next Step(Steps phase)
+        {
+            switch (phase)
             {
-                return false;
+                case Steps.Wait:
+                    return After(Wait.Seconds(_delay), Steps.Start);
+                case Steps.Start:
+                    _passed = 0f;
+                    _duration = _speed > 0 ? _length / _speed : 0f;
+                    return Then(Steps.Move);
+                default:
+                    if (_passed > _duration)
+                        return Over;
+                    var dt = Time.DeltaTime;
+                    _passed += dt;
+                    var balls = _balls!;
+                    for (var k = 0; k < balls.Count; k++)
+                        _path!.MoveBallBackward(balls[k], dt * _speed);
+                    return After(Wait.EndOfFrame, Steps.Move);
             }
-            if (_passed > _duration)
-            {
-                State = 2;
-                path.Correction();
-                return false;
-            }
-            var dt = Time.DeltaTime;
-            _passed += dt;
-            path.MoveAllBallsForward(balls, _speed * dt);
-            if (_toGameover && balls.Count == 0)
-            {
-                State = 2;
-                var game = GameController.Instance;
-                if (game != null)
-                    game.GameState = EGameState.Menu;
-                return false;
-            }
-            Current = Wait.EndOfFrame;
-            return true;
         }
 
         protected override void Clear()

@@ -26,7 +26,7 @@ public sealed class AppstoreHandler : MonoSingleton<AppstoreHandler>
     /// <summary>Opens the store page of <paramref name="appID"/>; <paramref name="url"/> is not used.</summary>
     public void openAppInStore(string appID, string url)
     {
-        if (jo == null)
+        if (jo == null || World.Services.App.IsDevelopmentHost)
         {
             Log.Write(NotOnThisHost);
             return;

@@ -99,8 +99,8 @@ public sealed class VantoloBridge : MonoSingleton<VantoloBridge>
                 kit.ShowCrossPromoInterstitial(response);
                 break;
             case ECrossPromo.Square when show:
-                // The promotion that the cadence asks for after a game over: the square requested at the last start.
-                kit.ShowSquare(position);
+                // Showing is left to the kit, which places the square it was asked for; a card put here would land in
+                // the playfield as the chain rushes off.
                 break;
             case ECrossPromo.Square:
                 kit.HideSquare();

@@ -27,7 +27,7 @@ public sealed partial class SocialConfiguration
         }
         catch (JsonException e)
         {
-            Log.Write($"[Social] the configuration is malformed ({e.Message}); no leaderboards or achievements");
+            Log.Warning($"[Social] the configuration is malformed ({e.Message}); no leaderboards or achievements");
             return new SocialConfiguration();
         }
     }

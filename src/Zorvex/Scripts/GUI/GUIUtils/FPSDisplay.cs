@@ -8,8 +8,9 @@ namespace Zorvex;
 /// </summary>
 public sealed class FPSDisplay : Component
 {
-    public const string FrameTimeTerm = "FrameOverlay.FrameTime";
-    public const string SpeedsTerm = "FrameOverlay.Speeds";
+    // The overlay is the system's own, read by its developers: its texts stand as they are in every language.
+    public const string FrameTimeFormat = "{0:0.0} ms ({1:0.} fps)";
+    public const string SpeedsFormat = "Current speed  {0}\nIncrease speed by  {1}\nMax Speed  {2}";
 
     public Label? _speedDataLabel;
 
@@ -46,7 +47,7 @@ public sealed class FPSDisplay : Component
             return;
         _shownMilliseconds = milliseconds;
         _shownRate = rate;
-        var format = World.Services.Localization.Get(FrameTimeTerm);
+        const string format = FrameTimeFormat;
         if (_frameTimeText.TryWrite(_frameTimeLabel, format, deltaTime * 1000f, 1f / deltaTime))
             return;
         TextFormat.TryApply(format, out var text, deltaTime * 1000f, 1f / deltaTime);
@@ -61,7 +62,7 @@ public sealed class FPSDisplay : Component
         if (_shownSpeeds == speeds)
             return;
         _shownSpeeds = speeds;
-        var format = World.Services.Localization.Get(SpeedsTerm);
+        const string format = SpeedsFormat;
         if (_speedsText.TryWrite(_speedDataLabel, format, path.BallsSpeed, path.IncreaseSpeed, path.MaxSpeed))
             return;
         TextFormat.TryApply(format, out var text, Plain(path.BallsSpeed), Plain(path.IncreaseSpeed), Plain(path.MaxSpeed));

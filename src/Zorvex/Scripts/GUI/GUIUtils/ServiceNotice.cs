@@ -17,7 +17,8 @@ public sealed class ServiceNotice : Component
 
     protected override void Awake()
     {
-        _onLinkFailed = _ => Show(World.Services.Localization.Get("Services_Link_Failed"));
+        // The address is named, so the player can open it by hand.
+        _onLinkFailed = url => Show(World.Services.Localization.Get("Services_Link_Failed").Replace("{0}", url, StringComparison.Ordinal));
         World.Services.Recorder.LinkFailed += _onLinkFailed;
     }
 

@@ -86,6 +86,19 @@ public static class EncryptedPlayerPrefs
 
     public static bool HasKey(string key) => PlayerPrefs.HasKey(key);
 
+    /// <summary>Whether the key holds an int that passes its check: one a getter would return, not its default.</summary>
+    public static bool HoldsValidInt(string key)
+    {
+        if (!PlayerPrefs.HasKey(key))
+            return false;
+        Span<char> text = stackalloc char[NumberChars];
+        return CheckEncryption(key, "int", IntText(PlayerPrefs.GetInt(key, 0), text));
+    }
+
+    /// <summary>Whether the key holds a string that passes its check.</summary>
+    public static bool HoldsValidString(string key) =>
+        PlayerPrefs.HasKey(key) && CheckEncryption(key, "string", PlayerPrefs.GetString(key, ""));
+
     public static void DeleteKey(string key)
     {
         PlayerPrefs.DeleteKey(key);

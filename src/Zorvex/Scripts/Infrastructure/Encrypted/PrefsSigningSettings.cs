@@ -54,7 +54,7 @@ public static class PrefsSigningSettings
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                Zorvex.Platform.Log.Write($"[PrefsSigningSettings] {FileName} holds no object; built-in values used");
+                Zorvex.Platform.Log.Warning($"[PrefsSigningSettings] {FileName} holds no object; built-in values used");
                 return null;
             }
             string? key = null;
@@ -75,7 +75,7 @@ public static class PrefsSigningSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             // The file's content is secret, so only its failure is told.
-            Zorvex.Platform.Log.Write($"[PrefsSigningSettings] {FileName} unreadable ({e.GetType().Name}); built-in values used");
+            Zorvex.Platform.Log.Warning($"[PrefsSigningSettings] {FileName} unreadable ({e.GetType().Name}); built-in values used");
             return null;
         }
     }

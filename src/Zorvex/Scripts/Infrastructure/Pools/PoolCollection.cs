@@ -47,7 +47,7 @@ public sealed class PoolCollection : Component
         for (var i = 0; i < _pools.Length; i++)
             if (_pools[i] != null && _pools[i]._poolName == poolName)
                 return _pools[i];
-        Log.Write(string.Format(System.Globalization.CultureInfo.InvariantCulture, "ERROR! Pool {0} not found!", poolName));
+        Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "ERROR! Pool {0} not found!", poolName));
         return null;
     }
 
