@@ -69,6 +69,7 @@ internal static class Program
         Console.WriteLine($"garbage collections in those frames ({frames / 3600.0:F1} minutes of play): {collections}");
         var scored = play.ScoringFrames - scoringFrames;
         Console.WriteLine($"{scored} frames that scored: {(double)(play.ScoringBytes - scoringBytes) / Math.Max(1, scored):F1} bytes per frame in the game's frames");
+        Console.WriteLine($"garbage collections meanwhile: {collections}");
         if (listener != null)
         {
             foreach (var (type, samples) in listener.Types.OrderByDescending(k => k.Value))

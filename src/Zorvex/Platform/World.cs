@@ -19,7 +19,7 @@ public sealed partial class World : IDisposable
     {
         Clock = new Clock();
         Scheduler = new Scheduler(Clock);
-        Physics = new Physics2D(this);
+        Physics = new Physics2D();
         Input = new TouchInput(this);
         Seed = seed;
         Random = new Rng(seed);

@@ -7,13 +7,16 @@ public sealed class ChainMoveReferenceTests
     [Theory]
     // Every node of a straight path along x has y = +0, so a next node given with y = -0 equals its node without
     // being the same bits; a move must still leave the ball before the node itself.
-    [InlineData(false, false)]
+    [InlineData(false, Root.None)]
     // A curve out of the plane, where every coordinate counts in a distance.
-    [InlineData(true, false)]
-    // Balls under one root, as in play: most moves then take the quick loop for such balls.
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    public void Forward_moves_are_the_plain_node_walk_to_the_bit(bool curved, bool underRoot)
+    [InlineData(true, Root.None)]
+    // Balls under one root, as in play; and under roots that scale or turn, where a place written without them is wrong.
+    [InlineData(false, Root.Plain)]
+    [InlineData(true, Root.Plain)]
+    [InlineData(true, Root.Scaled)]
+    [InlineData(false, Root.Turned)]
+    [InlineData(true, Root.ScaledAndTurned)]
+    public void Forward_moves_are_the_plain_node_walk_to_the_bit(bool curved, Root rootKind)
     {
         using var f = curved
             ? new ChainFixture(new Vec3(0, 0, 0), new Vec3(0.5f, 20, 1.3f), new Vec3(20, 19, -2.1f), new Vec3(21, 0.7f, 3.3f))
@@ -21,9 +24,13 @@ public sealed class ChainMoveReferenceTests
         var balls = new[] { f.AddBall(0.5f), f.AddBall(2.3f), f.AddBall(6.1f), f.AddBall(9), f.AddBall(11.2f) };
         // Where a written position reads back: through the same root as the balls.
         var probe = new GameObject("probe", f.World);
-        if (underRoot)
+        if (rootKind != Root.None)
         {
             var root = new GameObject("balls", f.World) { LocalPosition = new Vec3(0.3f, -1.7f, 0) };
+            if (rootKind is Root.Scaled or Root.ScaledAndTurned)
+                root.LocalScale = new Vec3(1.25f, 0.8f, 1.1f);
+            if (rootKind is Root.Turned or Root.ScaledAndTurned)
+                root.LocalRotation = 33;
             probe.SetParent(root);
             foreach (var ball in balls)
                 ball.gameObject.SetParent(root);
@@ -53,11 +60,22 @@ public sealed class ChainMoveReferenceTests
                     f.Path.MoveBallForward(ball, length);
             for (var k = 0; k < balls.Length; k++)
             {
-                probe.Position = expected[k].Position;
-                Assert.Equal(Bits(probe.Position), Bits(balls[k].gameObject.Position));
+                // A written place reads back through the root; a ball that did not move keeps its place as it was.
+                if (length > 0)
+                    probe.Position = expected[k].Position;
+                Assert.Equal(Bits(length > 0 ? probe.Position : expected[k].Position), Bits(balls[k].gameObject.Position));
                 Assert.Equal(Bits(expected[k].Next), Bits(balls[k].NextNode));
             }
         }
+    }
+
+    public enum Root
+    {
+        None,
+        Plain,
+        Scaled,
+        Turned,
+        ScaledAndTurned,
     }
 
     private static (Vec3 Position, Vec3 Next) PlainForward(BezierPathController path, Ball ball, float length)

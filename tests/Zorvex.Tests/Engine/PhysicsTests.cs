@@ -42,6 +42,37 @@ public sealed class PhysicsTests
             Contacts(mover));
     }
 
+    /// <summary>A collider whose parent moves, turns or scales (its own object untouched, its place unread) is met where it now is.</summary>
+    [Theory]
+    [InlineData("move")]
+    [InlineData("turn")]
+    [InlineData("scale")]
+    public void A_collider_carried_by_its_parent_is_met_where_it_now_is(string change)
+    {
+        var (world, mover, still, _) = TwoBalls();
+        var carrier = new GameObject("carrier", world) { LocalPosition = new Vec3(-5, 0, 0) };
+        mover.gameObject.SetParent(carrier, false);
+        mover.gameObject.LocalPosition = new Vec3(2, 0, 0);
+        world.Frame();
+        Assert.Empty(Contacts(still));
+        switch (change)
+        {
+            case "move":
+                carrier.LocalPosition = new Vec3(-2, 0, 0);
+                break;
+            case "turn":
+                carrier.LocalPosition = new Vec3(0, -2, 0);
+                carrier.LocalRotation = 90;
+                break;
+            default:
+                carrier.LocalPosition = new Vec3(-0.5f, 0, 0);
+                carrier.LocalScale = new Vec3(0.25f, 1, 1);
+                break;
+        }
+        world.Frame();
+        Assert.Equal(["m:enter:still@2", "s:enter:mover@2"], Contacts(still));
+    }
+
     [Fact]
     public void A_body_out_of_simulation_takes_no_part_in_contacts()
     {

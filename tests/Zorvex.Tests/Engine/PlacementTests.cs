@@ -2,57 +2,119 @@ namespace Zorvex.Tests.Engine;
 
 public sealed class PlacementTests
 {
-    /// <summary>A chain of objects five deep with turns, negative and zero scales, some switched off, two destroyed.</summary>
-    [Fact]
-    public void One_walk_gives_the_activity_position_and_scale_of_the_separate_walks_to_the_bit()
+    /// <summary>
+    /// A forest of objects up to six deep with turns, negative and zero scales, changed at random (local values, world
+    /// setters, new parents, activity, destruction) with reads in between, so that kept placements are both fresh and
+    /// stale when the next change comes: every object's world values are the plain walk through its parents to the bit.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Kept_placements_are_the_plain_walk_after_any_change_to_the_bit(int seed)
     {
-        var random = new Random(5);
+        var random = new Random(seed);
         var world = new World(1);
         var all = new List<GameObject>();
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < 60; i++)
         {
             var go = new GameObject("g" + i, world)
             {
-                LocalPosition = new Vec3(random.NextSingle() * 20 - 10, random.NextSingle() * 20 - 10, random.NextSingle() - 0.5f),
+                LocalPosition = RandomPoint(random),
                 LocalRotation = i % 3 == 0 ? 0 : random.NextSingle() * 720 - 360,
                 LocalScale = new Vec3(Pick(random), Pick(random), Pick(random)),
             };
-            if (i % 5 != 0)
-                go.SetParent(all[^1], false);
-            if (random.Next(9) == 0)
-                go.SetActive(false);
+            if (i % 6 != 0)
+                go.SetParent(all[i - 1 - random.Next(Math.Min(i, 3))], false);
             all.Add(go);
         }
-        world.Destroy(all[77]);
-        // And one right under an unturned root, the short walk.
-        world.Destroy(all.First(go => go.Parent is { Parent: null, LocalRotation: 0 } && go.ActiveInHierarchy));
+        for (var change = 0; change < 3000; change++)
+        {
+            var go = all[random.Next(all.Count)];
+            switch (random.Next(9))
+            {
+                case 0:
+                    go.LocalPosition = RandomPoint(random);
+                    break;
+                case 1:
+                    go.LocalRotation = random.Next(3) == 0 ? 0 : random.NextSingle() * 720 - 360;
+                    break;
+                case 2:
+                    go.LocalScale = new Vec3(Pick(random), Pick(random), Pick(random));
+                    break;
+                case 3:
+                    go.Position = RandomPoint(random);
+                    break;
+                case 4:
+                    go.Rotation = random.NextSingle() * 360;
+                    break;
+                case 5:
+                    var parent = random.Next(4) == 0 ? null : all[random.Next(all.Count)];
+                    if (!IsAncestorOrSelf(go, parent))
+                        go.SetParent(parent, random.Next(2) == 0);
+                    break;
+                case 6:
+                    go.SetActive(!go.ActiveSelf);
+                    break;
+                case 7:
+                    if (random.Next(40) == 0)
+                        world.Destroy(go);
+                    break;
+                default:
+                    go.Translate(RandomPoint(random));
+                    break;
+            }
+            // Reads leave some placements worked out, others waiting.
+            for (var r = random.Next(4); r > 0; r--)
+                _ = all[random.Next(all.Count)].Position;
+            if (change % 7 != 0)
+                continue;
+            foreach (var o in all)
+            {
+                Assert.Equal(PlainActive(o), o.ActiveInHierarchy);
+                Assert.Equal(Bits(PlainRotation(o)), BitConverter.SingleToInt32Bits(o.Rotation));
+                Assert.Equal(Bits(PlainScale(o)), Bits(o.LossyScale));
+                Assert.Equal(Bits(PlainWorld(o.Parent, o.LocalPosition)), Bits(o.Position));
+            }
+        }
+    }
 
-        foreach (var go in all)
+    /// <summary>Components told of activity changes see the new activity of the whole subtree.</summary>
+    [Fact]
+    public void An_object_told_it_is_switched_off_reads_its_children_switched_off_too()
+    {
+        var world = new World(1);
+        var root = new GameObject("root", world);
+        var child = new GameObject("child", world);
+        child.SetParent(root);
+        var grandchild = new GameObject("grandchild", world);
+        grandchild.SetParent(child);
+        var seen = new List<bool>();
+        var probe = root.AddComponent<ActivityProbe>();
+        probe.Seen = seen;
+        probe.Watched = grandchild;
+        world.Frame();
+        seen.Clear();
+        root.SetActive(false);
+        root.SetActive(true);
+        Assert.Equal([false, true], seen);
+    }
+
+    private sealed class ActivityProbe : Component
+    {
+        public List<bool> Seen = new();
+        public GameObject? Watched;
+
+        protected override void OnEnable()
         {
-            var active = go.TryGetActivePlacement(out var position, out var scale);
-            Assert.Equal(go.ActiveInHierarchy, active);
-            if (!active)
-                continue;
-            // The physics step reads only the plane.
-            Assert.Equal(Bits(Plane(go.Position)), Bits(position));
-            Assert.Equal(Bits(Plane(go.LossyScale)), Bits(scale));
+            if (Watched != null)
+                Seen.Add(Watched.ActiveInHierarchy);
         }
-        var shortWalks = 0;
-        foreach (var go in all)
+
+        protected override void OnDisable()
         {
-            var frame = new GameObject.RootFrame(go.Parent);
-            Assert.Equal(go.Parent is { Parent: null, LocalRotation: 0 }, frame.Usable);
-            if (!frame.Usable)
-                continue;
-            shortWalks++;
-            var active = go.TryGetPlacementUnder(in frame, out var position, out var scale);
-            Assert.Equal(go.ActiveInHierarchy, active);
-            if (!active)
-                continue;
-            Assert.Equal(Bits(Plane(go.Position)), Bits(position));
-            Assert.Equal(Bits(Plane(go.LossyScale)), Bits(scale));
+            if (Watched != null)
+                Seen.Add(Watched.ActiveInHierarchy);
         }
-        Assert.True(shortWalks >= 10, $"{shortWalks}");
     }
 
     /// <summary>The world position read and written through each object's parents, against a plain recursive transcription.</summary>
@@ -128,16 +190,43 @@ public sealed class PlacementTests
         return new Vec3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, s.Z == 0 ? 0 : p.Z / s.Z);
     }
 
+    private static Vec3 PlainScale(GameObject o)
+    {
+        var s = o.LocalScale;
+        for (var p = o.Parent; p != null; p = p.Parent)
+            s *= p.LocalScale;
+        return s;
+    }
+
+    private static float PlainRotation(GameObject o) => o.Parent == null ? o.LocalRotation : PlainRotation(o.Parent) + o.LocalRotation;
+
+    private static bool PlainActive(GameObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (!p.ActiveSelf)
+                return false;
+        return !o.IsDestroyed;
+    }
+
+    private static bool IsAncestorOrSelf(GameObject go, GameObject? other)
+    {
+        for (var p = other; p != null; p = p.Parent)
+            if (p == go)
+                return true;
+        return false;
+    }
+
+    private static Vec3 RandomPoint(Random random) =>
+        new(random.NextSingle() * 20 - 10, random.NextSingle() * 20 - 10, random.NextSingle() - 0.5f);
+
+    private static int Bits(float v) => BitConverter.SingleToInt32Bits(v);
+
     private static float Pick(Random random) => random.Next(6) switch
     {
         0 => -1.5f,
         1 => 0,
         _ => 0.3f + random.NextSingle() * 2,
     };
-
-    private static Vec2 Plane(Vec3 v) => new(v.X, v.Y);
-
-    private static (int, int) Bits(Vec2 v) => (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y));
 
     private static (int, int, int) Bits(Vec3 v) =>
         (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));

@@ -103,11 +103,11 @@ internal static class IteratorForms
     public static IEnumerator ShiftBallTo(Ball ball, Vec3 targetPosition, float time)
     {
         var start = ball.gameObject.Position;
-        var turn = ball.PoolTurn;
+        var life = ball.Life;
         var passed = 0f;
         while (true)
         {
-            if (ball.IsDestroyed || ball.PoolTurn != turn)
+            if (ball.IsDestroyed || ball.Life != life)
                 yield break;
             if (!(time > passed))
             {

@@ -52,7 +52,7 @@ internal static class SideBySide
             if (go.IsDestroyed || go.GetComponent<Ball>() is not { } ball)
                 continue;
             var p = go.Position;
-            s.Append($"[{path.BallSequence.IndexOf(ball)} {ball.BallId}{ball.BonusType} {Bits(p.X)},{Bits(p.Y)} {(ball.MustMove ? 'm' : '-')} {ball.PoolTurn}]");
+            s.Append($"[{path.BallSequence.IndexOf(ball)} {ball.BallId}{ball.BonusType} {Bits(p.X)},{Bits(p.Y)} {(ball.MustMove ? 'm' : '-')} {ball.Life}]");
         }
         s.Append($" speed {Bits(path.BallsSpeed)} moving {path._moving} paused {path.PauseBonusEffect} bounce {path.BounceDestroyBall}");
         s.Append($" depth {path._scoresMultiplier} matches {path._counterDeletingBalls} score {f.Gui.Scores}");

@@ -5,7 +5,8 @@ public abstract class Collider2D : Component
 {
     private static int _nextId;
 
-    protected Collider2D() => ColliderId = Interlocked.Increment(ref _nextId);
+    // Only the circle and the box: the physics step knows no other shape.
+    private protected Collider2D() => ColliderId = Interlocked.Increment(ref _nextId);
 
     internal int ColliderId { get; }
 

@@ -10,33 +10,44 @@ public sealed partial class Ball : Component
 {
     private static readonly Color Hidden = new(0, 0, 0, 0);
 
-    // What the chain's move reads of every ball every frame, declared first among the plain fields (backing fields
-    // keep this order) and the next node kept as three floats (a vector field would be laid out after all of them),
-    // so that it lies together.
+    // What the chain's move reads of every ball every frame: one struct, so that it lies together whatever order the
+    // runtime gives the class's own fields.
+    private PathPlace _pathPlace = new() { NodeSlot = -1 };
+
+    private struct PathPlace
+    {
+        public int NodeSlot;
+        public int ChainSlot;
+        public int NodeStamp;
+        public Vec3 NextNode;
+    }
 
     /// <summary>Index of <see cref="NextNode"/> in the path's nodes as last looked up, and the node list it belongs to.</summary>
-    internal int NodeSlot { get; set; } = -1;
+    internal int NodeSlot
+    {
+        get => _pathPlace.NodeSlot;
+        set => _pathPlace.NodeSlot = value;
+    }
 
     /// <summary>Where the chain last found this ball; only a hint for the membership test.</summary>
-    internal int ChainSlot { get; set; }
+    internal int ChainSlot
+    {
+        get => _pathPlace.ChainSlot;
+        set => _pathPlace.ChainSlot = value;
+    }
 
-    internal int NodeStamp { get; set; }
-
-    private float _nextX;
-    private float _nextY;
-    private float _nextZ;
+    internal int NodeStamp
+    {
+        get => _pathPlace.NodeStamp;
+        set => _pathPlace.NodeStamp = value;
+    }
 
     public GameObject? _transform;
 
     public Vec3 NextNode
     {
-        get => new(_nextX, _nextY, _nextZ);
-        set
-        {
-            _nextX = value.X;
-            _nextY = value.Y;
-            _nextZ = value.Z;
-        }
+        get => _pathPlace.NextNode;
+        set => _pathPlace.NextNode = value;
     }
 
     public bool MustMove { get; set; }
@@ -63,7 +74,7 @@ public sealed partial class Ball : Component
     /// Grows each time the ball goes back to its pool. A task that moves the ball remembers it and ends when it
     /// changes, so a removed ball is not dragged back onto the field (nor its next life disturbed).
     /// </summary>
-    internal int PoolTurn { get; private set; }
+    internal int Life { get; private set; }
 
     /// <summary>Initialize has run.</summary>
     public bool IsInitialized => _transform != null;
@@ -179,7 +190,7 @@ public sealed partial class Ball : Component
         if (_rigidbody2D != null)
             _rigidbody2D.Simulated = false;
         gameObject.Position = ParkingPositions.DestroyedBall;
-        PoolTurn++;
+        Life++;
         PoolAccess.Free(PoolCollection.BALL, gameObject);
     }
 

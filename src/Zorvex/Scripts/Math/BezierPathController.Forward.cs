@@ -9,20 +9,12 @@ public sealed partial class BezierPathController
     private readonly List<Ball> _moveScratch = new();
     private bool _moveScratchInUse;
 
-    private enum Turn
+    /// <summary>What a ball of the list does in a pass: is left out, stops the pass, or moves.</summary>
+    private enum PassPart
     {
         Skip,
         Stop,
         Move,
-    }
-
-    /// <summary>Where a ball's move starts: its object, its place, the index of its next node, and whether the ball's record already names that node bit for bit.</summary>
-    private struct MoveStart
-    {
-        public GameObject Object;
-        public Vec3 At;
-        public int Node;
-        public bool Recorded;
     }
 
     public void MoveAllBallsForward(List<Ball> balls, float length)
@@ -38,32 +30,7 @@ public sealed partial class BezierPathController
         }
         try
         {
-            var spacing = Spacing;
-            var fromChain = ReferenceEquals(balls, BallSequence);
-            // The moves change neither the nodes nor their caches, so these are taken once for all balls.
-            var nodes = PathNodes;
-            var moves = nodes.Count > 0 && length > 0;
-            if (moves)
-                EnsureLengthCache();
-            var path = CollectionsMarshal.AsSpan(nodes);
-            var span = CollectionsMarshal.AsSpan(copy);
-            var quick = moves && fromChain;
-            for (var k = 0; k < span.Length; k++)
-            {
-                if (quick)
-                {
-                    k = QuickMoves(span, k, length, path);
-                    if (k == span.Length)
-                        break;
-                }
-                var ball = span[k];
-                var turn = TakeTurn(ball, k, fromChain, spacing);
-                if (turn == Turn.Stop)
-                    break;
-                if (turn == Turn.Skip || !moves)
-                    continue;
-                MoveMemberForward(ball, length, path);
-            }
+            MovePass(CollectionsMarshal.AsSpan(copy), ReferenceEquals(balls, BallSequence), length);
         }
         finally
         {
@@ -75,94 +42,62 @@ public sealed partial class BezierPathController
         }
     }
 
-    /// <summary>The root the balls hang under, when it is a plain one: no parent, no turn, a scale of one.</summary>
-    private struct QuickRoot
-    {
-        public GameObject? Root;
-        public Vec3 Position;
-    }
-
     /// <summary>
-    /// Quick moves from ball <paramref name="from"/> on, as long as they apply; the index of the first ball left to the
-    /// general path. A method of its own, so that the general path's size does not spoil the code of this loop. The
-    /// root is read again on each call, since what the general path starts may touch it.
+    /// One pass over the balls, in a method of its own: kept out of the protected region around it, its values stay in
+    /// registers.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private int QuickMoves(Span<Ball> balls, int from, float length, ReadOnlySpan<Vec3> path)
+    private void MovePass(ReadOnlySpan<Ball> balls, bool fromChain, float length)
     {
-        var quick = default(QuickRoot);
-        var k = from;
-        while (k < balls.Length && TryQuickMove(balls[k], k, length, path, ref quick))
-            k++;
-        return k;
-    }
-
-    /// <summary>
-    /// The usual case of a frame, the whole move of a chain ball that must move, stands in the chain at its own slot,
-    /// hangs under a plain root, still names the node it recorded bit for bit and stays on the path: the same steps as
-    /// the general path (the same position read and written through the plain root, the same walk), without the
-    /// general path's look-ups. Anything else is left to the general path, with nothing written.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool TryQuickMove(Ball? ball, int k, float length, ReadOnlySpan<Vec3> path, ref QuickRoot quick)
-    {
-        if (ball is null || ball.IsDestroyed || !ball.MustMove)
-            return false;
-        var chain = BallSequence;
-        if ((uint)k >= (uint)chain.Count || !ReferenceEquals(chain[k], ball))
-            return false;
-        var go = ball.gameObject;
-        var parent = go.Parent;
-        if (parent is null)
-            return false;
-        if (!ReferenceEquals(parent, quick.Root))
+        var spacing = Spacing;
+        // The moves change neither the nodes nor their caches, so these are taken once for all balls.
+        var nodes = PathNodes;
+        var moves = nodes.Count > 0 && length > 0;
+        if (moves)
+            EnsureLengthCache();
+        var path = CollectionsMarshal.AsSpan(nodes);
+        for (var k = 0; k < balls.Length; k++)
         {
-            if (parent.Parent != null || parent.LocalRotation != 0 || parent.LocalScale != Vec3.One)
-                return false;
-            quick.Root = parent;
-            quick.Position = parent.LocalPosition;
+            var ball = balls[k];
+            var part = PartInPass(ball, k, fromChain, spacing);
+            if (part == PassPart.Stop)
+                break;
+            if (part == PassPart.Skip || !moves)
+                continue;
+            MoveMemberForward(ball, length, path);
         }
-        var slot = ball.NodeSlot;
-        if (ball.NodeStamp != _stamp || (uint)slot >= (uint)path.Length || !SameBits(path[slot], ball.NextNode))
-            return false;
-        // What the Position getter gives under such a root.
-        var start = new MoveStart { Object = go, At = go.LocalPosition + quick.Position, Node = slot, Recorded = true };
-        // A walk off the path's end starts the ball's removal: that is left to the general path.
-        if (!TryWalk(in start, length, path, out var reached, out var end))
-            return false;
-        ball.ChainSlot = k;
-        // As Finish does, with the record naming the start node.
-        if (reached >= 0 && reached != slot)
-            SetNextNode(ball, reached);
-        // And what the Position setter stores.
-        go.LocalPosition = end - quick.Position;
-        return true;
     }
 
     /// <summary>Whether a ball of the list moves: a ball that stands joins when the ball behind it moves and is close; the first that does not stops the pass.</summary>
-    private Turn TakeTurn(Ball? ball, int k, bool fromChain, float spacing)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private PassPart PartInPass(Ball? ball, int k, bool fromChain, float spacing)
     {
         if (IsGone(ball))
-            return Turn.Skip;
-        if (!ball!.MustMove)
-        {
-            var i = BallSequence.IndexOf(ball);
-            if (i <= 0)
-                return Turn.Stop;
-            var prev = BallSequence[i - 1];
-            if (!prev.MustMove)
-                return Turn.Stop;
-            if (PathDistance(ball) - PathDistance(prev) > spacing)
-                return Turn.Stop;
-            ball.MustMove = true;
-        }
+            return PassPart.Skip;
+        if (!ball!.MustMove && !JoinsThePass(ball, spacing))
+            return PassPart.Stop;
         // Read from the chain at its own slot, the ball is a member: no need to look for it.
         var chain = BallSequence;
-        if (fromChain && k < chain.Count && ReferenceEquals(chain[k], ball))
+        if (fromChain && (uint)k < (uint)chain.Count && ReferenceEquals(chain[k], ball))
             ball.ChainSlot = k;
         else if (!InChain(ball))
-            return Turn.Skip;
-        return Turn.Move;
+            return PassPart.Skip;
+        return PassPart.Move;
+    }
+
+    /// <summary>A ball that stands starts to move when the ball behind it moves and is close.</summary>
+    private bool JoinsThePass(Ball ball, float spacing)
+    {
+        var i = BallSequence.IndexOf(ball);
+        if (i <= 0)
+            return false;
+        var prev = BallSequence[i - 1];
+        if (!prev.MustMove)
+            return false;
+        if (PathDistance(ball) - PathDistance(prev) > spacing)
+            return false;
+        ball.MustMove = true;
+        return true;
     }
 
     public void MoveBallForward(Ball ball, float length)
@@ -177,71 +112,81 @@ public sealed partial class BezierPathController
     }
 
     /// <summary>The forward move of a ball known to be in the chain, by a positive length, along the current nodes.</summary>
-    private void MoveMemberForward(Ball ball, float length, ReadOnlySpan<Vec3> path) =>
-        Walk(ball, StartOf(ball, path), length, path);
-
-    private MoveStart StartOf(Ball ball, ReadOnlySpan<Vec3> path)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MoveMemberForward(Ball ball, float length, ReadOnlySpan<Vec3> path)
     {
         var go = ball.gameObject;
-        var start = new MoveStart { Object = go, At = go.Position };
-        // The next node's index as NodeIndex(ball) finds it. When the ball's record already names that node bit for
-        // bit, setting it again to the same node would write what is there, so the write (and its look-up) is left out.
+        var node = NextNodeIndex(ball, path, out var nodeHeld);
+        if (!TryWalk(go.Position, node, length, path, out var reached, out var end))
+        {
+            RunOffTheEnd(ball, path);
+            return;
+        }
+        // The place first: written before any call, the walk's end need not be kept across one.
+        go.Position = end;
+        // A ball whose next node already holds the node it ends up before, bit for bit, needs no write.
+        if (reached >= 0 && !(nodeHeld && reached == node))
+            SetNextNode(ball, reached);
+    }
+
+    /// <summary>
+    /// The index of a ball's next node as NodeIndex(ball) finds it, and whether the ball's next node holds that node
+    /// bit for bit (setting it again to that node would then write what is there, so the write is left out).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int NextNodeIndex(Ball ball, ReadOnlySpan<Vec3> path, out bool held)
+    {
         var slot = ball.NodeSlot;
         var next = ball.NextNode;
         if (ball.NodeStamp == _stamp && (uint)slot < (uint)path.Length)
         {
             // The same bits are equal, so the common case needs no equality test of its own.
             var node = path[slot];
-            start.Recorded = SameBits(node, next);
-            if (start.Recorded || node.Equals(next))
-            {
-                start.Node = slot;
-                return start;
-            }
+            held = SameBits(node, next);
+            if (held || node.Equals(next))
+                return slot;
         }
-        start.Node = NodeIndex(ball);
-        return start;
+        held = false;
+        return NodeIndex(ball);
     }
 
-    private void Walk(Ball ball, in MoveStart start, float length, ReadOnlySpan<Vec3> path)
+    private void RunOffTheEnd(Ball ball, ReadOnlySpan<Vec3> path)
     {
-        if (!TryWalk(in start, length, path, out var reached, out var cur))
-        {
-            // Ran off the path's end.
-            SetNextNode(ball, path.Length - 1);
-            StartCoroutine(DestroyBallCoroutine(ball, 0, 0));
-            return;
-        }
-        if (reached >= 0)
-            Finish(ball, start, reached, cur);
-        else
-            start.Object.Position = cur;
+        SetNextNode(ball, path.Length - 1);
+        StartCoroutine(DestroyBallCoroutine(ball, 0, 0));
     }
 
     /// <summary>
-    /// The walk along the nodes by a length: where it ends and the node it ends up before (-1 when the rounds ran out
-    /// first), or false when it runs off the path's end. It writes nothing.
+    /// The walk along the nodes by a length from a point before node <paramref name="node"/>: where it ends and the
+    /// node it ends up before (-1 when the rounds ran out first), or false when it runs off the path's end. It writes
+    /// nothing.
     /// </summary>
-    private static bool TryWalk(in MoveStart start, float length, ReadOnlySpan<Vec3> path, out int reached, out Vec3 cur)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool TryWalk(Vec3 from, int node, float length, ReadOnlySpan<Vec3> path, out int reached, out Vec3 end)
     {
-        cur = start.At;
-        var i = start.Node;
+        // Locals, not the out parameters, carry the walk, so that they stay in registers.
+        var cur = from;
+        var i = node;
         var d = 0f;
         // The node the ball ends up before; only the last one set counts, so it is set once at the end.
-        reached = -1;
+        var before = -1;
+        var onPath = true;
         // Rounding may leave d a hair short of length after the last partial step; a few extra rounds settle it.
         for (var rounds = 0; rounds < path.Length + 8; rounds++)
         {
             if (i >= path.Length)
-                return false;
-            var node = path[i];
+            {
+                onPath = false;
+                break;
+            }
+            var next = path[i];
             // The distance to the node, once: it is both the step's length and the direction's divisor.
-            var toNode = node - cur;
+            var toNode = next - cur;
             var dist = Distance(toNode);
             var e = d + dist;
             if (e < length)
             {
-                cur = node;
+                cur = next;
                 d = e;
                 i++;
                 continue;
@@ -250,18 +195,13 @@ public sealed partial class BezierPathController
             var direction = dist <= 1e-5f ? Vec3.Zero : toNode / dist;
             cur += r * direction;
             d += r;
-            reached = i;
+            before = i;
             if (!(d < length))
                 break;
         }
-        return true;
-    }
-
-    private void Finish(Ball ball, in MoveStart start, int reached, Vec3 end)
-    {
-        if (!(start.Recorded && reached == start.Node))
-            SetNextNode(ball, reached);
-        start.Object.Position = end;
+        reached = before;
+        end = cur;
+        return onPath;
     }
 
     // Length() written out: the same products and sums in the same order, without the processor's slow dot-product

@@ -27,7 +27,7 @@ public sealed partial class BezierPathController
         private Vec3 _target;
         private float _time;
         private Vec3 _start;
-        private int _turn;
+        private int _life;
         private float _passed;
 
         public enum Steps
@@ -52,12 +52,12 @@ public sealed partial class BezierPathController
             {
                 case Steps.Start:
                     _start = ball.gameObject.Position;
-                    _turn = ball.PoolTurn;
+                    _life = ball.Life;
                     _passed = 0f;
                     return Then(Steps.Slide);
                 default:
                     // The ball went back to its pool and out again: it is another shot now.
-                    if (ball.IsDestroyed || ball.PoolTurn != _turn)
+                    if (ball.IsDestroyed || ball.Life != _life)
                         return Over;
                     if (!(_time > _passed))
                     {

@@ -30,7 +30,6 @@ internal sealed class PathDistanceGrid
         var count = segmentLengths.Count;
         if (count == 0)
             return;
-        double minX = double.MaxValue, minY = double.MaxValue, maxX = double.MinValue, maxY = double.MinValue;
         double sum = 0, longest = 0;
         for (var i = 0; i < count; i++)
         {
@@ -47,8 +46,7 @@ internal sealed class PathDistanceGrid
         for (var attempt = 0; attempt < 40; attempt++, cell *= 2)
         {
             var margin = cell * 1e-3;
-            minX = minY = double.MaxValue;
-            maxX = maxY = double.MinValue;
+            double minX = double.MaxValue, minY = double.MaxValue, maxX = double.MinValue, maxY = double.MinValue;
             for (var i = 0; i < count; i++)
             {
                 var p = nodes[i];
