@@ -46,6 +46,7 @@ internal sealed partial class DesktopHost
         {
             Raylib.EndTextureMode();
         }
+        _layerCheck?.AfterDraw(world, _target, _renderer);
         ApplyPostEffects(world);
     }
 

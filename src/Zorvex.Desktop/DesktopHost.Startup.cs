@@ -70,6 +70,8 @@ internal sealed partial class DesktopHost
         _shown = _target;
         if (_options.CheckRipple)
             _rippleCheck = new RippleCheck();
+        if (_options.CheckLayers)
+            _layerCheck = new LayerCheck();
         _startup?.Mark("effects");
 
         if (scene == null)
@@ -184,8 +186,9 @@ internal sealed partial class DesktopHost
         // The device is open by now (the first step waited for it if it played anything): no more waiting calls.
         _session.World.Services.Audio = _opening!.GetAwaiter().GetResult();
         _session.Reloaded += _ => _audio?.ForgetSources();
-        FirstFrameShown();
-        return _lastAtFirstStep || _session.World.QuitRequested || _replays.Finished(_session) || _rippleCheck is { Finished: true };
+        var done = _lastAtFirstStep || _session.World.QuitRequested || _replays.Finished(_session) || _rippleCheck is { Finished: true } || _layerCheck is { Failed: true };
+        FirstFrameShown(goesOn: !done);
+        return done;
     }
 
     private IKeyValueStore OpenStore()
@@ -240,19 +243,27 @@ internal sealed partial class DesktopHost
         world.DrawHandler = () => DrawScene(world);
     }
 
-    private void FirstFrameShown()
+    /// <summary>The start is over; unless the run ends with this frame, what play needs soon is made ready now.</summary>
+    private void FirstFrameShown(bool goesOn)
     {
         if (_startup == null)
             return;
         _startup.Mark("first frame");
         _startup.Shown();
-        // No ripple program is drawn before play starts, so they compile once the first frame is up.
-        _effects?.CompilePrograms();
-        _startup.Mark("effect programs");
-        // The pictures and faces the first frame did not draw, now rather than at their first use in play.
-        _art?.UploadRest();
-        _text?.UploadRest();
-        _startup.Mark("other pictures and faces");
+        if (goesOn)
+        {
+            // No ripple program is drawn before play starts, so they compile once the first frame is up.
+            _effects?.CompilePrograms();
+            _startup.Mark("effect programs");
+            // The pictures and faces the first frame did not draw, now rather than at their first use in play.
+            _art?.UploadRest();
+            _text?.UploadRest();
+            _startup.Mark("other pictures and faces");
+            // What the start read and built and no longer needs (the stored track picture's 8 MB among it) goes back
+            // to the system at once: a game allocates so little that the collector would keep it for good.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _startup.Mark("start-up garbage freed");
+        }
         Log.Debug(_startup.Line());
         _startup = null;
     }

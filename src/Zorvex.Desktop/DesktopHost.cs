@@ -24,6 +24,7 @@ internal sealed partial class DesktopHost : IDisposable
     private RenderTexture2D _shown;
     private PostEffectPass? _effects;
     private RippleCheck? _rippleCheck;
+    private LayerCheck? _layerCheck;
     private ArtLibrary? _art;
     private TextRenderer? _text;
     private SceneRenderer? _renderer;
@@ -151,17 +152,18 @@ internal sealed partial class DesktopHost : IDisposable
                 if (!_replays.Replaying)
                     world.Input.SetPointer(pressed, position);
                 Step(world, draw);
-                done = last || CurrentWorld.QuitRequested || _replays.Finished(_session) || _rippleCheck is { Finished: true };
+                done = last || CurrentWorld.QuitRequested || _replays.Finished(_session) || _rippleCheck is { Finished: true } || _layerCheck is { Failed: true };
             }
             if (steps == MaxStepsPerFrame)
                 accumulator = Math.Min(accumulator, Clock.FixedStep);
             Present(box);
             if (steps > 0)
-                FirstFrameShown();
+                FirstFrameShown(goesOn: !done);
         }
         var shotSaved = _options.Screenshot == null || SaveScreenshot(_options.Screenshot);
         var saved = _replays.Save(_session);
-        return saved && shotSaved && _rippleCheck is null or { Passed: true } ? 0 : 1;
+        var layersAgree = _layerCheck?.Report() ?? true;
+        return saved && shotSaved && layersAgree && _rippleCheck is null or { Passed: true } ? 0 : 1;
     }
 
     public void Dispose()
@@ -191,6 +193,7 @@ internal sealed partial class DesktopHost : IDisposable
         if (Raylib.IsWindowReady())
         {
             _effects?.Dispose();
+            _layerCheck?.Dispose();
             _renderer?.Unload();
             Raylib.UnloadRenderTexture(_target);
             Raylib.CloseWindow();

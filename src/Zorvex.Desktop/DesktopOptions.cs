@@ -6,7 +6,7 @@ namespace Zorvex.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--no-videos] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple] [--uncapped] [--debug] [--version] [--install-desktop-entry | --uninstall-desktop-entry]";
+        "usage: Zorvex.Desktop [--frames N] [--screenshot FILE] [--seed N] [--data-dir DIR] [--check-png FILE] [--gallery] [--autoplay] [--no-videos] [--record FILE | --replay FILE] [--lang en|ru] [--check-ripple] [--check-layers] [--uncapped] [--debug] [--version] [--install-desktop-entry | --uninstall-desktop-entry]";
 
     /// <summary>Quit after this many game frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -40,6 +40,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Prove that the ripple post-effect changes pixels, then quit (exit 1 when it does not).</summary>
     public bool CheckRipple { get; init; }
+
+    /// <summary>Draw every frame both through the layer cache and whole, and quit at the first byte that differs (exit 1).</summary>
+    public bool CheckLayers { get; init; }
 
     /// <summary>Write the seed, the starting settings and every input to this file when the game closes.</summary>
     public string? Record { get; init; }
@@ -84,6 +87,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--check-ripple":
                     options = options with { CheckRipple = true };
+                    break;
+                case "--check-layers":
+                    options = options with { CheckLayers = true };
                     break;
                 case "--uncapped":
                     options = options with { Uncapped = true };

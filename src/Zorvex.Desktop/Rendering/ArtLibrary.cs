@@ -23,6 +23,15 @@ internal sealed class ArtLibrary : IDisposable
     /// </summary>
     public static Task<(string Name, Image Image, bool Opaque)[]> Paint() => Task.Run(() =>
     {
+        var painted = PaintImages();
+        // The canvases (16 bytes a pixel, large objects a game never collects on its own) are some 20 MB of garbage
+        // by now: returned to the system here, while the window opens, before the uploads add to the process's peak.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return painted;
+    });
+
+    private static (string Name, Image Image, bool Opaque)[] PaintImages()
+    {
         var art = ArtPainter.PaintAll().ToArray();
         var painted = new (string, Image, bool)[art.Length];
         Parallel.For(0, art.Length, i =>
@@ -31,7 +40,7 @@ internal sealed class ArtLibrary : IDisposable
             painted[i] = (art[i].Key, ToImage(art[i].Value, rgba), Opaque(rgba));
         });
         return painted;
-    });
+    }
 
     /// <summary>Takes the painted pictures (waiting for the painting first); none is uploaded yet.</summary>
     public static ArtLibrary Load(Task<(string Name, Image Image, bool Opaque)[]> painting)

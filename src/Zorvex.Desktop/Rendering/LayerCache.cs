@@ -64,19 +64,12 @@ internal sealed class LayerCache(float width, float height, Func<Texture2D, bool
         }
         else
         {
+            // The picture no longer fits: a new one from this frame's base, of what the last frame had too (a grow
+            // that does not pay leaves no held call and no box).
             _held.Clear();
             _boxes.Clear();
-            end = _previous.Count > 0 ? Grow(frame, start, 0) : start;
-            if (_held.Count > 0)
-            {
-                plan = new FramePlan(start, true, 0, _held.Count, end);
-            }
-            else
-            {
-                _held.Clear();
-                _boxes.Clear();
-                plan = new FramePlan(start, false, 0, 0, start);
-            }
+            end = Grow(frame, start, 0);
+            plan = _held.Count > 0 ? new FramePlan(start, true, 0, _held.Count, end) : new FramePlan(start, false, 0, 0, start);
         }
         _previous.Clear();
         for (var i = start; i < frame.Count; i++)

@@ -66,6 +66,9 @@ internal sealed partial class SceneRenderer
 
     private void Run(int from, int to) => Run(CollectionsMarshal.AsSpan(_commands), from, to);
 
+    /// <summary>Draws the last frame written, every call from the first, into the current target.</summary>
+    public void DrawLastFrameWhole() => Run(0, _commands.Count);
+
     /// <summary>Draws the calls from <paramref name="from"/> up to <paramref name="to"/> into the current target.</summary>
     private static void Run(ReadOnlySpan<DrawCommand> commands, int from, int to)
     {

@@ -252,6 +252,7 @@ internal sealed class TextRenderer : IDisposable
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
             AtlasLevels.Make(ref atlas, levelsPath);
+            AlphaAtlas.TryShrink(ref atlas);
             return new FontData(glyphs, recs, atlas, codepoints.Length);
         }
 
@@ -269,6 +270,8 @@ internal sealed class TextRenderer : IDisposable
                 Recs = _recs,
                 Texture = Raylib.LoadTextureFromImage(_atlas),
             };
+            if (_atlas.Format == PixelFormat.UncompressedGrayscale && font.Texture.Id != 0)
+                AlphaAtlas.ShowAsAlpha(font.Texture);
             Raylib.UnloadImage(_atlas);
             return font;
         }

@@ -17,9 +17,10 @@ public sealed class DesktopOptionsTests
         Assert.Equal("/tmp/z", o.DataDirectory);
         Assert.Equal("game.replay", DesktopOptions.Parse(["--record", "game.replay", "--autoplay"], out _)!.Record);
         Assert.Equal("game.replay", DesktopOptions.Parse(["--replay", "game.replay"], out _)!.Replay);
-        var measuring = DesktopOptions.Parse(["--uncapped", "--debug"], out _)!;
+        var measuring = DesktopOptions.Parse(["--uncapped", "--debug", "--check-layers"], out _)!;
         Assert.True(measuring.Uncapped);
         Assert.True(measuring.Debug);
+        Assert.True(measuring.CheckLayers);
     }
 
     [Fact]
