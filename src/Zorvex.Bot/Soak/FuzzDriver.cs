@@ -145,7 +145,11 @@ public sealed partial class FuzzDriver(int seed)
     }
 
     /// <summary>The state and how many buttons take a click: a change in either is a new screen (a level switch ending, an overlay).</summary>
-    private int Screen(HeadlessGame game)
+    private int Screen(HeadlessGame game) =>
+        (int)(GameController.Instance?.GameState ?? EGameState.Menu) * 10_000 + GatherButtons(game);
+
+    /// <summary>Fills the button list from the scene; the number of those that take a click now.</summary>
+    private int GatherButtons(HeadlessGame game)
     {
         _buttons.Clear();
         game.World.FindComponents(_buttons);
@@ -155,7 +159,7 @@ public sealed partial class FuzzDriver(int seed)
             if (b.Interactable)
                 open++;
         }
-        return (int)(GameController.Instance?.GameState ?? EGameState.Menu) * 10_000 + open;
+        return open;
     }
 
     /// <summary>One or two clicks, sometimes with a Back after them: the play button with a Back starts and ends a game at once.</summary>
@@ -204,14 +208,7 @@ public sealed partial class FuzzDriver(int seed)
 
     private void ClickAnyButton(HeadlessGame game)
     {
-        _buttons.Clear();
-        game.World.FindComponents(_buttons);
-        var n = 0;
-        foreach (var b in _buttons)
-        {
-            if (b.Interactable)
-                n++;
-        }
+        var n = GatherButtons(game);
         if (n == 0)
             return;
         var pick = _random.Next(n);
