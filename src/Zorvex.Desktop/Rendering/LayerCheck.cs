@@ -46,7 +46,11 @@ internal sealed class LayerCheck : IDisposable
             Log.Error("[Desktop] layer check FAILED: no frame was drawn");
             return false;
         }
-        Log.Write($"[Desktop] layer check passed: {FramesCompared} frames drawn through the layer cache are byte for byte a whole draw");
+        var line = $"[Desktop] layer check passed: {FramesCompared} frames drawn through the layer cache are byte for byte a whole draw";
+        // The check's answer, as the ripple check gives its own: on the terminal either way.
+        Log.Write(line);
+        if (!Log.DebugEnabled)
+            Console.WriteLine(line);
         return true;
     }
 
