@@ -13,6 +13,12 @@ internal sealed class ToggleLook : Component
 
     public string OffTerm { get; set; } = "";
 
+    // The caption's term is looked up only when the state, the language or the caption itself changed: a look-up
+    // every frame showed in the frame's profile.
+    private string? _captionTerm;
+    private string? _captionLanguage;
+    private string? _captionText;
+
     protected internal override void Update()
     {
         if (Toggle == null)
@@ -20,7 +26,14 @@ internal sealed class ToggleLook : Component
         var on = Toggle.Value;
         if (Icon != null && OnIcon.Length > 0)
             Icon.SpriteName = on ? OnIcon : OffIcon;
-        if (Caption != null)
-            Caption.Text = World.Services.Localization.Get(on ? OnTerm : OffTerm);
+        if (Caption == null)
+            return;
+        var terms = World.Services.Localization;
+        var term = on ? OnTerm : OffTerm;
+        if (ReferenceEquals(term, _captionTerm) && ReferenceEquals(terms.CurrentLanguage, _captionLanguage) && ReferenceEquals(Caption.Text, _captionText))
+            return;
+        _captionTerm = term;
+        _captionLanguage = terms.CurrentLanguage;
+        Caption.Text = _captionText = terms.Get(term);
     }
 }
