@@ -64,7 +64,9 @@ public static partial class SceneBuilder
 
         cannon._bulletTransform = MakeCannonBall(ctx, go, "Bullet", ParkingPositions.HiddenCannonBall, Vec3.One, 3);
         var bulletMove = cannon._bulletTransform.AddComponent<TweenPosition>();
-        bulletMove.From = new Vec3(0, -1.36f, -1);
+        // Played in reverse at a game over, it takes the loaded ball to the hidden place below the field: from the
+        // waiting place it stayed in sight under the cannon through the menu.
+        bulletMove.From = new Vec3(0, -4, -1);
         bulletMove.To = new Vec3(0, 0, -1);
         bulletMove.Duration = 0.2f;
         bulletMove.Curve = EaseCurve.QuadOut;
