@@ -55,7 +55,8 @@ internal static class AtlasLevels
         var baseBytes = atlas.Width * atlas.Height * bytesPerPixel;
         var (count, below) = Below(atlas.Width, atlas.Height, bytesPerPixel);
         var key = Key(atlas.Width, atlas.Height, atlas.Format, new ReadOnlySpan<byte>(atlas.Data, baseBytes));
-        if (TrackPictureFile.Read(path, below) is { } stored && stored.Key == key)
+        using var stored = TrackPictureFile.Read(path, below);
+        if (stored != null && stored.Key == key)
         {
             atlas.Data = Raylib.MemRealloc(atlas.Data, (uint)(baseBytes + below));
             stored.Pixels.CopyTo(new Span<byte>((byte*)atlas.Data + baseBytes, below));
