@@ -1,7 +1,6 @@
 using System.IO.Compression;
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Zorvex.Desktop.Rendering;
 
@@ -62,7 +61,7 @@ internal static class TrackPictureFile
                 writer.Write(p.Y);
             }
         }
-        return Convert.ToHexString(SHA256.HashData(bytes.ToArray()));
+        return Convert.ToHexString(Md5Digest.Of(bytes.ToArray()));
     }
 
     /// <summary>
