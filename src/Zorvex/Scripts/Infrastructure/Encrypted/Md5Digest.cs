@@ -3,8 +3,8 @@ using System.Numerics;
 
 /// <summary>
 /// MD5, computed here rather than through the system's cryptography library: loading that library (OpenSSL on
-/// Linux) for a few digests at start-up cost the process more memory than all of the game's pictures but the
-/// fonts. Reusable: <see cref="Finish"/> gives the digest and starts afresh, without allocating.
+/// Linux) for a few digests at start-up cost the process about 6 MiB. Reusable: <see cref="Finish"/> gives the
+/// digest and starts afresh, without allocating.
 /// </summary>
 public sealed class Md5Digest
 {
