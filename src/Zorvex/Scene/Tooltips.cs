@@ -29,11 +29,12 @@ internal sealed class Tooltips : Component
             for (var i = 0; i < _tips.Count && found < 0; i++)
             {
                 var (button, picture, _, _) = _tips[i];
-                if (!button.Interactable || (picture != null && picture.FinalAlpha <= 0.5f))
-                    continue;
+                // The cheap hit test first: the pointer is over one button at most, so the others' look-ups are spared.
                 var p = button.gameObject.Position;
                 var half = button.HitSize / 2;
-                if (MathF.Abs(at.X - p.X) <= half.X && MathF.Abs(at.Y - p.Y) <= half.Y)
+                if (MathF.Abs(at.X - p.X) > half.X || MathF.Abs(at.Y - p.Y) > half.Y)
+                    continue;
+                if (button.Interactable && (picture == null || picture.FinalAlpha > 0.5f))
                     found = i;
             }
         }

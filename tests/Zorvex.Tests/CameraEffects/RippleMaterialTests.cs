@@ -33,6 +33,12 @@ public sealed class RippleMaterialTests
         Assert.False(ring.IsKeywordEnabled("SR_MASK"));
         Assert.False(wave.IsKeywordEnabled("SR_MASK"));
         Assert.Equal(0, f.World.Graphics.AntiAliasing);
+
+        // Settings tuned during play reach the materials on the next frame.
+        f.Effect.m_Ripple1.Amplitude = 0.5f;
+        f.Effect.m_Ripple2.Frequence = 12f;
+        f.Step(1);
+        Assert.Equal((0.5f, 12f), (ring.GetFloat("_Amplitude"), wave.GetFloat("_Frequence")));
     }
 
     [Fact]
@@ -59,6 +65,10 @@ public sealed class RippleMaterialTests
         Assert.Same(mask, cam.TargetTexture);
         Assert.Equal(new Color(0, 0, 0, 1), cam.BackgroundColor);
         Assert.Equal(Layers.GetMask("TransparentFX"), cam.CullingMask);
+
+        f.Effect.m_EnableMaskObjects = false;
+        f.World.Frame();
+        Assert.False(f.Mat(0).IsKeywordEnabled("SR_MASK") || f.Mat(1).IsKeywordEnabled("SR_MASK"));
     }
 
     [Theory]

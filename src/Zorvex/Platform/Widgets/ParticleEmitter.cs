@@ -37,6 +37,7 @@ public sealed class ParticleEmitter : Component
     public void Play()
     {
         IsPlaying = true;
+        UpdateAsleep = false;
         for (var i = 0; i < Burst; i++)
             Emit();
     }
@@ -73,6 +74,8 @@ public sealed class ParticleEmitter : Component
         }
         if (IsPlaying && !Looping && Rate <= 0 && Count == 0)
             IsPlaying = false;
+        // Stopped and empty, the step has nothing to do until the next Play.
+        UpdateAsleep = !IsPlaying && Count == 0;
     }
 
     private void Emit()

@@ -34,6 +34,12 @@ public sealed class CameraEffect : Component, IPostEffect
 
     private bool _reducedMotion;
 
+    // What the ring and wave materials were last fed that changes only when someone tunes it: fed again only then,
+    // as the string-keyed sets every frame showed in the frame's profile.
+    private (Material? Ring, Material? Wave) _maskOffFed;
+    private (Material? Material, float Spread, float Amplitude, float Gap) _ringFed;
+    private (Material? Material, float Spread, float Frequence, float Velocity) _waveFed;
+
     /// <summary>While set, no ripple starts, running ones are over and the frame is shown as drawn.</summary>
     public bool ReducedMotion
     {
@@ -143,10 +149,14 @@ public sealed class CameraEffect : Component, IPostEffect
     {
         if (!m_EnableMaskObjects)
         {
+            if (_maskOffFed == (Material(0), Material(1)))
+                return;
+            _maskOffFed = (Material(0), Material(1));
             Material(0)?.DisableKeyword(MASK_KEYWORD);
             Material(1)?.DisableKeyword(MASK_KEYWORD);
             return;
         }
+        _maskOffFed = default;
         if (m_RTCam != null && m_Camera != null)
         {
             m_RTCam.CopyFrom(m_Camera);
@@ -180,17 +190,27 @@ public sealed class CameraEffect : Component, IPostEffect
         var ring = Material(0);
         if (ring != null)
         {
-            ring.SetFloat("_Spread", m_Ripple1.Spread);
-            ring.SetFloat("_Amplitude", m_Ripple1.Amplitude);
-            ring.SetFloat("_Gap", m_Ripple1.Gap);
+            var settings = (ring, m_Ripple1.Spread, m_Ripple1.Amplitude, m_Ripple1.Gap);
+            if (_ringFed != settings)
+            {
+                _ringFed = settings;
+                ring.SetFloat("_Spread", m_Ripple1.Spread);
+                ring.SetFloat("_Amplitude", m_Ripple1.Amplitude);
+                ring.SetFloat("_Gap", m_Ripple1.Gap);
+            }
             FeedSlots(ring, false);
         }
         var wave = Material(1);
         if (wave != null)
         {
-            wave.SetFloat("_Spread", m_Ripple2.Spread);
-            wave.SetFloat("_Frequence", m_Ripple2.Frequence);
-            wave.SetFloat("_Velocity", m_Ripple2.Velocity);
+            var settings = (wave, m_Ripple2.Spread, m_Ripple2.Frequence, m_Ripple2.Velocity);
+            if (_waveFed != settings)
+            {
+                _waveFed = settings;
+                wave.SetFloat("_Spread", m_Ripple2.Spread);
+                wave.SetFloat("_Frequence", m_Ripple2.Frequence);
+                wave.SetFloat("_Velocity", m_Ripple2.Velocity);
+            }
             FeedSlots(wave, true);
         }
     }
