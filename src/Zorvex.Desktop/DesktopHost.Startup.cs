@@ -89,7 +89,7 @@ internal sealed partial class DesktopHost
         Task<TextRenderer.Prepared> Fonts,
         Image Icon,
         string FirstTrackPath,
-        Task<TrackPictureFile.Picture?> FirstTrack,
+        Task<TrackPictureFile.Stored?> FirstTrack,
         Task<GameSession>? Scene);
 
     /// <summary>Starts everything that needs no window, each on other threads: it runs while the window opens.</summary>
@@ -259,7 +259,7 @@ internal sealed partial class DesktopHost
             _art?.UploadRest();
             _text?.UploadRest();
             _startup.Mark("other pictures and faces");
-            // What the start read and built and no longer needs (the stored track picture's 8 MB among it) goes back
+            // What the start read and built and no longer needs (the painting's canvases among it) goes back
             // to the system at once: a game allocates so little that the collector would keep it for good.
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             _startup.Mark("start-up garbage freed");

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Raylib_cs;
 
 namespace Zorvex.Desktop.Rendering;
@@ -15,15 +14,19 @@ internal static class AtlasLevels
 
     public static string Key(int width, int height, PixelFormat format, ReadOnlySpan<byte> baseLevel)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new Md5Digest();
         Span<byte> header = stackalloc byte[12];
         BitConverter.TryWriteBytes(header, width);
         BitConverter.TryWriteBytes(header[4..], height);
         BitConverter.TryWriteBytes(header[8..], (int)format);
-        hash.AppendData(header);
-        hash.AppendData(System.Text.Encoding.UTF8.GetBytes(typeof(Raylib).Assembly.GetName().Version?.ToString() ?? ""));
-        hash.AppendData(baseLevel);
-        return Convert.ToHexString(hash.GetHashAndReset());
+        hash.Append(header);
+        hash.Append(System.Text.Encoding.UTF8.GetBytes(typeof(Raylib).Assembly.GetName().Version?.ToString() ?? ""));
+        Span<byte> fold = stackalloc byte[16];
+        QuickFold.Of(baseLevel, fold);
+        hash.Append(fold);
+        Span<byte> digest = stackalloc byte[Md5Digest.Size];
+        hash.Finish(digest);
+        return Convert.ToHexString(digest);
     }
 
     /// <summary>The levels below the first of a picture this size, as Raylib makes them: their count and their bytes.</summary>
@@ -55,7 +58,8 @@ internal static class AtlasLevels
         var baseBytes = atlas.Width * atlas.Height * bytesPerPixel;
         var (count, below) = Below(atlas.Width, atlas.Height, bytesPerPixel);
         var key = Key(atlas.Width, atlas.Height, atlas.Format, new ReadOnlySpan<byte>(atlas.Data, baseBytes));
-        if (TrackPictureFile.Read(path, below) is { } stored && stored.Key == key)
+        using var stored = TrackPictureFile.Read(path, below);
+        if (stored != null && stored.Key == key)
         {
             atlas.Data = Raylib.MemRealloc(atlas.Data, (uint)(baseBytes + below));
             stored.Pixels.CopyTo(new Span<byte>((byte*)atlas.Data + baseBytes, below));

@@ -14,7 +14,7 @@ internal sealed partial class SceneRenderer
 
     private readonly List<TrackPicture> _trackPictures = new();
     private string? _firstTrackPath;
-    private Task<TrackPictureFile.Picture?>? _firstTrack;
+    private Task<TrackPictureFile.Stored?>? _firstTrack;
     private Task? _storing;
 
     /// <summary>Waits until the first track's picture is on disk (a short run may end while it is written).</summary>
@@ -22,7 +22,7 @@ internal sealed partial class SceneRenderer
 
     /// <summary>The first track painted takes its picture from this file when the file holds the same picture,
     /// and stores it there otherwise.</summary>
-    public void KeepFirstTrack(string path, Task<TrackPictureFile.Picture?> stored)
+    public void KeepFirstTrack(string path, Task<TrackPictureFile.Stored?> stored)
     {
         _firstTrackPath = path;
         _firstTrack = stored;
@@ -70,7 +70,7 @@ internal sealed partial class SceneRenderer
         return new Vector2(p.X, p.Y);
     }
 
-    private void Paint(string name, bool mirrored, TrackArt track, Camera camera)
+    private unsafe void Paint(string name, bool mirrored, TrackArt track, Camera camera)
     {
         if (_trackPictures.Count >= TrackCacheSize)
         {
@@ -94,9 +94,10 @@ internal sealed partial class SceneRenderer
         if (stored != null)
         {
             key = TrackPictureFile.Key(name, mirrored, picture.PixelsPerUnit, picture.RestCenter, track.Width, track.Points, (int)W, (int)H);
-            if (stored.Result is { } file && file.Key == key)
+            using var file = stored.Result;
+            if (file != null && file.Key == key)
             {
-                Raylib.UpdateTexture(picture.Texture.Texture, file.Pixels);
+                Raylib.UpdateTexture(picture.Texture.Texture, (void*)file.Address);
                 return;
             }
         }

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 using System.Numerics;
-using System.Security.Cryptography;
+using System.Runtime.InteropServices;
 
 namespace Zorvex.Desktop.Rendering;
 
@@ -17,6 +17,27 @@ internal static class TrackPictureFile
     public const string FileName = "first-track.bin";
 
     public sealed record Picture(string Key, byte[] Pixels);
+
+    /// <summary>
+    /// A picture read back, its bytes outside the managed heap: they are freed the moment they are uploaded, where
+    /// an array of 8 MB would stay until a collection that a game, allocating so little, might never run.
+    /// </summary>
+    public sealed unsafe class Stored(string key, byte* pixels, int length) : IDisposable
+    {
+        private byte* _pixels = pixels;
+
+        public string Key { get; } = key;
+
+        public ReadOnlySpan<byte> Pixels => _pixels == null ? throw new ObjectDisposedException(nameof(Stored)) : new ReadOnlySpan<byte>(_pixels, length);
+
+        public IntPtr Address => (IntPtr)_pixels;
+
+        public void Dispose()
+        {
+            NativeMemory.Free(_pixels);
+            _pixels = null;
+        }
+    }
 
     public static string Key(string name, bool mirrored, float pixelsPerUnit, Vector2 restCenter, float width, IReadOnlyList<Vec2> points, int pictureWidth, int pictureHeight)
     {
@@ -40,15 +61,16 @@ internal static class TrackPictureFile
                 writer.Write(p.Y);
             }
         }
-        return Convert.ToHexString(SHA256.HashData(bytes.ToArray()));
+        return Convert.ToHexString(Md5Digest.Of(bytes.ToArray()));
     }
 
     /// <summary>
     /// The stored picture, or null when there is none or it cannot be read whole: a damaged file is only a cache
     /// missed, whatever the damage, and the caller makes the picture again and writes it anew.
     /// </summary>
-    public static Picture? Read(string path, int byteCount)
+    public static unsafe Stored? Read(string path, int byteCount)
     {
+        byte* pixels = null;
         try
         {
             if (!File.Exists(path))
@@ -60,17 +82,23 @@ internal static class TrackPictureFile
             var key = reader.ReadString();
             if (reader.ReadInt32() != byteCount)
                 return null;
-            var pixels = new byte[byteCount];
+            pixels = (byte*)NativeMemory.Alloc((nuint)byteCount);
             using var unzip = new ZLibStream(file, CompressionMode.Decompress);
-            unzip.ReadExactly(pixels);
+            unzip.ReadExactly(new Span<byte>(pixels, byteCount));
             // Reading on to the end checks the stream's checksum, so a body changed in place is not taken.
             if (unzip.ReadByte() != -1)
                 return null;
-            return new Picture(key, pixels);
+            var stored = new Stored(key, pixels, byteCount);
+            pixels = null;
+            return stored;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             return null;
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class TrackPictureFileTests : IDisposable
         var key = TrackPictureFile.Key("track_0", false, 60, Vector2.Zero, 0.9f, Points, 32, 32);
 
         TrackPictureFile.Write(PathOf, new TrackPictureFile.Picture(key, pixels));
-        var read = TrackPictureFile.Read(PathOf, pixels.Length);
+        using var read = TrackPictureFile.Read(PathOf, pixels.Length);
 
         Assert.NotNull(read);
         Assert.Equal(key, read.Key);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using Zorvex.Platform;
 
@@ -17,7 +16,7 @@ public static class EncryptedPlayerPrefs
 
     // Room for any int, and for a float scaled by 1000 in full ("F0" of a float has at most 39 digits and a sign).
     private const int NumberChars = 64;
-    private const int SignatureChars = 2 * MD5.HashSizeInBytes;
+    private const int SignatureChars = 2 * Md5Digest.Size;
 
     // Signing runs on the thread of its world; tests run worlds on several threads at once.
     [ThreadStatic]
@@ -109,7 +108,7 @@ public static class EncryptedPlayerPrefs
     /// <summary>Lowercase hexadecimal MD5 of the UTF-8 bytes of the text.</summary>
     public static string Md5(string strToEncrypt)
     {
-        var hash = MD5.HashData(Encoding.UTF8.GetBytes(strToEncrypt ?? ""));
+        var hash = Md5Digest.Of(Encoding.UTF8.GetBytes(strToEncrypt ?? ""));
         return Convert.ToHexStringLower(hash);
     }
 
@@ -175,9 +174,9 @@ public static class EncryptedPlayerPrefs
         if (scratch.Bytes.Length < most)
             scratch.Bytes = new byte[most * 2];
         var count = Encoding.UTF8.GetBytes(text, scratch.Bytes);
-        Span<byte> hash = stackalloc byte[MD5.HashSizeInBytes];
-        scratch.Hash.AppendData(scratch.Bytes, 0, count);
-        scratch.Hash.GetHashAndReset(hash);
+        Span<byte> hash = stackalloc byte[Md5Digest.Size];
+        scratch.Hash.Append(scratch.Bytes.AsSpan(0, count));
+        scratch.Hash.Finish(hash);
         Convert.TryToHexStringLower(hash, signature, out _);
     }
 
@@ -220,6 +219,6 @@ public static class EncryptedPlayerPrefs
     {
         public char[] Text = new char[128];
         public byte[] Bytes = new byte[256];
-        public readonly IncrementalHash Hash = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        public readonly Md5Digest Hash = new();
     }
 }
