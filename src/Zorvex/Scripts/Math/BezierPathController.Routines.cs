@@ -272,10 +272,10 @@ public sealed partial class BezierPathController
                     // would have its menu overwritten at once. Such a chain is seen empty on the next frame.
                     var first = _firstStep;
                     _firstStep = false;
-                    if (_toGameover && balls.Count == 0 && first)
-                        return After(null, Steps.Move);
                     if (_toGameover && balls.Count == 0)
                     {
+                        if (first)
+                            return After(null, Steps.Move);
                         var game = GameController.Instance;
                         if (game != null)
                             game.GameState = EGameState.Menu;
