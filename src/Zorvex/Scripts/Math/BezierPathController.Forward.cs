@@ -1,55 +1,20 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Zorvex;
 
 // The chain's forward move, made for every ball every frame.
 public sealed partial class BezierPathController
 {
-    private readonly List<Ball> _moveScratch = new();
-    private bool _moveScratchInUse;
+    /// <summary>Moves the moving balls of a list (the chain or a part of it) forward by a length along the nodes.</summary>
+    // The list is walked in place: the pass changes no list (a ball that runs off the end is removed by a timed
+    // step, later), so even the chain itself needs no copy.
+    public void MoveAllBallsForward(List<Ball> balls, float length) =>
+        MovePass(CollectionsMarshal.AsSpan(balls), ReferenceEquals(balls, BallSequence), length);
 
-    /// <summary>What a ball of the list does in a pass: is left out, stops the pass, or moves.</summary>
-    private enum PassPart
-    {
-        Skip,
-        Stop,
-        Move,
-    }
-
-    public void MoveAllBallsForward(List<Ball> balls, float length)
-    {
-        // The moves never change the list, but a caller may pass BallSequence itself; walk a copy.
-        var copy = _moveScratchInUse ? new List<Ball>(balls) : _moveScratch;
-        var ownsScratch = !_moveScratchInUse;
-        if (ownsScratch)
-        {
-            _moveScratchInUse = true;
-            copy.Clear();
-            copy.AddRange(balls);
-        }
-        try
-        {
-            MovePass(CollectionsMarshal.AsSpan(copy), ReferenceEquals(balls, BallSequence), length);
-        }
-        finally
-        {
-            if (ownsScratch)
-            {
-                copy.Clear();
-                _moveScratchInUse = false;
-            }
-        }
-    }
-
-    /// <summary>
-    /// One pass over the balls, in a method of its own: kept out of the protected region around it, its values stay in
-    /// registers.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
     private void MovePass(ReadOnlySpan<Ball> balls, bool fromChain, float length)
     {
-        var spacing = Spacing;
         // The moves change neither the nodes nor their caches, so these are taken once for all balls.
         var nodes = PathNodes;
         var moves = nodes.Count > 0 && length > 0;
@@ -59,35 +24,26 @@ public sealed partial class BezierPathController
         for (var k = 0; k < balls.Length; k++)
         {
             var ball = balls[k];
-            var part = PartInPass(ball, k, fromChain, spacing);
-            if (part == PassPart.Stop)
+            if (IsGone(ball))
+                continue;
+            // The first ball that stands and does not join stops the pass.
+            if (!ball.MustMove && !JoinsThePass(ball))
                 break;
-            if (part == PassPart.Skip || !moves)
+            if (!moves)
+                continue;
+            // A ball of the chain's own list is a member at its place there; one of another list is looked for.
+            if (fromChain)
+                ball.ChainSlot = k;
+            else if (!InChain(ball))
                 continue;
             MoveMemberForward(ball, length, path);
         }
     }
 
-    /// <summary>Whether a ball of the list moves: a ball that stands joins when the ball behind it moves and is close; the first that does not stops the pass.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private PassPart PartInPass(Ball? ball, int k, bool fromChain, float spacing)
-    {
-        if (IsGone(ball))
-            return PassPart.Skip;
-        if (!ball!.MustMove && !JoinsThePass(ball, spacing))
-            return PassPart.Stop;
-        // Read from the chain at its own slot, the ball is a member: no need to look for it.
-        var chain = BallSequence;
-        if (fromChain && (uint)k < (uint)chain.Count && ReferenceEquals(chain[k], ball))
-            ball.ChainSlot = k;
-        else if (!InChain(ball))
-            return PassPart.Skip;
-        return PassPart.Move;
-    }
-
     /// <summary>A ball that stands starts to move when the ball behind it moves and is close.</summary>
-    private bool JoinsThePass(Ball ball, float spacing)
+    private bool JoinsThePass(Ball ball)
     {
+        var spacing = Spacing;
         var i = BallSequence.IndexOf(ball);
         if (i <= 0)
             return false;
@@ -117,13 +73,33 @@ public sealed partial class BezierPathController
     {
         var go = ball.gameObject;
         var node = NextNodeIndex(ball, path, out var nodeHeld);
-        if (!TryWalk(go.Position, node, length, path, out var reached, out var end))
+        var from = go.Position;
+        // Most moves end before the ball's next node: the walk's first step, written out for them.
+        var toNode = path[node] - from;
+        var dist = Distance(toNode);
+        if (!(dist < length))
+        {
+            go.Position = from + length * (dist <= 1e-5f ? Vec3.Zero : toNode / dist);
+            if (!nodeHeld)
+                SetNextNode(ball, node);
+            return;
+        }
+        MovePastNodes(ball, node, dist, nodeHeld, length, path);
+    }
+
+    /// <summary>
+    /// A move that passes the ball's next node (at <paramref name="toNode"/> from the ball), and maybe more: the rest
+    /// of the walk from that node, kept apart from the common move.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void MovePastNodes(Ball ball, int node, float toNode, bool nodeHeld, float length, ReadOnlySpan<Vec3> path)
+    {
+        if (!TryWalk(path[node], node + 1, toNode, 1, length, path, out var reached, out var end))
         {
             RunOffTheEnd(ball, path);
             return;
         }
-        // The place first: written before any call, the walk's end need not be kept across one.
-        go.Position = end;
+        ball.gameObject.Position = end;
         // A ball whose next node already holds the node it ends up before, bit for bit, needs no write.
         if (reached >= 0 && !(nodeHeld && reached == node))
             SetNextNode(ball, reached);
@@ -157,22 +133,21 @@ public sealed partial class BezierPathController
     }
 
     /// <summary>
-    /// The walk along the nodes by a length from a point before node <paramref name="node"/>: where it ends and the
-    /// node it ends up before (-1 when the rounds ran out first), or false when it runs off the path's end. It writes
-    /// nothing.
+    /// The walk along the nodes by a length from a point before node <paramref name="node"/>, <paramref name="walked"/>
+    /// of it already covered in <paramref name="round"/> rounds: where it ends and the node it ends up before (-1 when
+    /// the rounds ran out first), or false when it runs off the path's end. It writes nothing.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool TryWalk(Vec3 from, int node, float length, ReadOnlySpan<Vec3> path, out int reached, out Vec3 end)
+    private static bool TryWalk(Vec3 from, int node, float walked, int round, float length, ReadOnlySpan<Vec3> path, out int reached, out Vec3 end)
     {
         // Locals, not the out parameters, carry the walk, so that they stay in registers.
         var cur = from;
         var i = node;
-        var d = 0f;
+        var d = walked;
         // The node the ball ends up before; only the last one set counts, so it is set once at the end.
         var before = -1;
         var onPath = true;
         // Rounding may leave d a hair short of length after the last partial step; a few extra rounds settle it.
-        for (var rounds = 0; rounds < path.Length + 8; rounds++)
+        for (var rounds = round; rounds < path.Length + 8; rounds++)
         {
             if (i >= path.Length)
             {
@@ -209,7 +184,5 @@ public sealed partial class BezierPathController
     private static float Distance(Vec3 v) => MathF.Sqrt(v.X * v.X + v.Y * v.Y + v.Z * v.Z);
 
     private static bool SameBits(Vec3 a, Vec3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 }

@@ -28,7 +28,6 @@ public sealed partial class BezierPathController
         var spacing = Spacing;
         var room = spacing > 0 ? (int)Math.Min(PathLength / spacing, 4096) + 16 : 0;
         BallSequence.EnsureCapacity(room);
-        _moveScratch.EnsureCapacity(room);
         _runScratch.EnsureCapacity(room);
         _ballLists.Room = room;
         (Factory ?? BallsFactory.Instance)?.BallsRoot?.ReserveChildren(room + 8);
