@@ -15,14 +15,15 @@ internal sealed class DesktopLog : IDisposable
     public const long MaxFileBytes = 16L << 20;
 
     private readonly Lock _gate = new();
-    private readonly TextWriter _terminal;
+    private readonly Func<TextWriter> _openTerminal;
+    private TextWriter? _terminal;
     private readonly bool _everythingToTerminal;
     private StreamWriter? _file;
     private long _written;
 
-    private DesktopLog(TextWriter terminal, bool everythingToTerminal)
+    private DesktopLog(Func<TextWriter> terminal, bool everythingToTerminal)
     {
-        _terminal = terminal;
+        _openTerminal = terminal;
         _everythingToTerminal = everythingToTerminal;
     }
 
@@ -32,7 +33,12 @@ internal sealed class DesktopLog : IDisposable
     /// <summary>Why there is no log file, for a warning once the log is in place.</summary>
     public string? Problem { get; private set; }
 
-    public static DesktopLog Open(string directory, bool everythingToTerminal, TextWriter terminal)
+    public static DesktopLog Open(string directory, bool everythingToTerminal, TextWriter terminal) =>
+        Open(directory, everythingToTerminal, () => terminal);
+
+    /// <summary>The terminal's writer is asked for at the first line it shows: made at the start, it cost the window's
+    /// thread several milliseconds before the window opened, and a game that runs well writes nothing there.</summary>
+    public static DesktopLog Open(string directory, bool everythingToTerminal, Func<TextWriter> terminal)
     {
         var log = new DesktopLog(terminal, everythingToTerminal);
         var path = Path.Combine(directory, FileName);
@@ -59,7 +65,7 @@ internal sealed class DesktopLog : IDisposable
         lock (_gate)
         {
             if (_everythingToTerminal || level >= LogLevel.Warning)
-                _terminal.WriteLine(line);
+                (_terminal ??= _openTerminal()).WriteLine(line);
             WriteToFile(level, line);
         }
     }
