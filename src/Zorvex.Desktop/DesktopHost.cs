@@ -80,12 +80,10 @@ internal sealed partial class DesktopHost : IDisposable
             return 1;
         }
         Log.DebugEnabled |= options.Debug;
-        using var log = DesktopLog.Open(options.DataDirectory ?? FileStore.DefaultDirectory(), options.Debug, () => Console.Error);
+        using var log = DesktopLog.OpenAside(options.DataDirectory ?? FileStore.DefaultDirectory(), options.Debug, () => Console.Error);
         Log.Output = log.Line;
         try
         {
-            if (log.Problem != null)
-                Log.Warning(log.Problem);
             return Run(options, replays);
         }
         finally
