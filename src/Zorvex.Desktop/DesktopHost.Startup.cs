@@ -249,7 +249,9 @@ internal sealed partial class DesktopHost
         if (_startup == null)
             return;
         _startup.Mark("first frame");
-        _startup.Shown();
+        // Only a debug run shows the line; reading the process's start time costs a run of one frame 2-3 ms.
+        if (Log.DebugEnabled)
+            _startup.Shown();
         if (goesOn)
         {
             // No ripple program is drawn before play starts, so they compile once the first frame is up.
@@ -264,7 +266,8 @@ internal sealed partial class DesktopHost
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             _startup.Mark("start-up garbage freed");
         }
-        Log.Debug(_startup.Line());
+        if (Log.DebugEnabled)
+            Log.Debug(_startup.Line());
         _startup = null;
     }
 }

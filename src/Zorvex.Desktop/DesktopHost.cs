@@ -59,7 +59,7 @@ internal sealed partial class DesktopHost : IDisposable
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        if (QuickActions.Run(options, Console.Out, Console.Error) is { } quickExit)
+        if (QuickActions.Asked(options) && QuickActions.Run(options, Console.Out, Console.Error) is { } quickExit)
             return quickExit;
         if (options.CheckPng != null)
         {
@@ -80,12 +80,10 @@ internal sealed partial class DesktopHost : IDisposable
             return 1;
         }
         Log.DebugEnabled |= options.Debug;
-        using var log = DesktopLog.Open(options.DataDirectory ?? FileStore.DefaultDirectory(), options.Debug, Console.Error);
+        using var log = DesktopLog.OpenAside(options.DataDirectory ?? FileStore.DefaultDirectory(), options.Debug, () => Console.Error);
         Log.Output = log.Line;
         try
         {
-            if (log.Problem != null)
-                Log.Warning(log.Problem);
             return Run(options, replays);
         }
         finally

@@ -15,14 +15,17 @@ internal sealed class DesktopLog : IDisposable
     public const long MaxFileBytes = 16L << 20;
 
     private readonly Lock _gate = new();
-    private readonly TextWriter _terminal;
+    private readonly Func<TextWriter> _openTerminal;
+    private TextWriter? _terminal;
     private readonly bool _everythingToTerminal;
     private StreamWriter? _file;
     private long _written;
+    private List<(LogLevel Level, string Line, DateTime At)>? _early;
+    private Thread? _opening;
 
-    private DesktopLog(TextWriter terminal, bool everythingToTerminal)
+    private DesktopLog(Func<TextWriter> terminal, bool everythingToTerminal)
     {
-        _terminal = terminal;
+        _openTerminal = terminal;
         _everythingToTerminal = everythingToTerminal;
     }
 
@@ -34,7 +37,41 @@ internal sealed class DesktopLog : IDisposable
 
     public static DesktopLog Open(string directory, bool everythingToTerminal, TextWriter terminal)
     {
-        var log = new DesktopLog(terminal, everythingToTerminal);
+        var log = new DesktopLog(() => terminal, everythingToTerminal);
+        log.OpenFile(directory);
+        return log;
+    }
+
+    /// <summary>
+    /// The game's log: the file is made on a worker, as the first file made in a process costs its thread several
+    /// milliseconds the window's thread should not wait for. Lines written meanwhile are kept and go first, with the
+    /// time they were written; a file that cannot be made is said on the terminal. The terminal's writer is asked for
+    /// at the first line it shows: made at the start, it too cost the window's thread several milliseconds, and a game
+    /// that runs well writes nothing there.
+    /// </summary>
+    public static DesktopLog OpenAside(string directory, bool everythingToTerminal, Func<TextWriter> terminal)
+    {
+        var log = new DesktopLog(terminal, everythingToTerminal) { _early = [] };
+        // A thread of its own: the pool's first task costs its caller several milliseconds too.
+        log._opening = new Thread(() =>
+        {
+            log.OpenFile(directory);
+            lock (log._gate)
+            {
+                foreach (var (level, line, at) in log._early!)
+                    log.WriteToFile(level, line, at);
+                log._early = null;
+            }
+            if (log.Problem is { } problem)
+                log.Line(LogLevel.Warning, problem);
+        })
+        { IsBackground = true, Name = "Log file" };
+        log._opening.Start();
+        return log;
+    }
+
+    private void OpenFile(string directory)
+    {
         var path = Path.Combine(directory, FileName);
         try
         {
@@ -44,14 +81,13 @@ internal sealed class DesktopLog : IDisposable
             var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
             if (!OperatingSystem.IsWindows())
                 options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            log._file = new StreamWriter(path, new UTF8Encoding(false), options) { AutoFlush = true };
-            log.FilePath = path;
+            _file = new StreamWriter(path, new UTF8Encoding(false), options) { AutoFlush = true };
+            FilePath = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Problem = $"[Desktop] the log file {path} cannot be written ({e.Message}); log lines go to the terminal only";
+            Problem = $"[Desktop] the log file {path} cannot be written ({e.Message}); log lines go to the terminal only";
         }
-        return log;
     }
 
     public void Line(LogLevel level, string line)
@@ -59,18 +95,21 @@ internal sealed class DesktopLog : IDisposable
         lock (_gate)
         {
             if (_everythingToTerminal || level >= LogLevel.Warning)
-                _terminal.WriteLine(line);
-            WriteToFile(level, line);
+                (_terminal ??= _openTerminal()).WriteLine(line);
+            if (_early != null)
+                _early.Add((level, line, DateTime.Now));
+            else
+                WriteToFile(level, line, DateTime.Now);
         }
     }
 
-    private void WriteToFile(LogLevel level, string line)
+    private void WriteToFile(LogLevel level, string line, DateTime at)
     {
         if (_file == null)
             return;
         try
         {
-            var stamped = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Word(level) + " " + line;
+            var stamped = at.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Word(level) + " " + line;
             _written += stamped.Length + 1;
             if (_written > MaxFileBytes)
             {
@@ -99,6 +138,7 @@ internal sealed class DesktopLog : IDisposable
 
     public void Dispose()
     {
+        _opening?.Join();
         lock (_gate)
         {
             try

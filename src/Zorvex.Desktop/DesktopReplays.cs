@@ -42,9 +42,13 @@ internal sealed class DesktopReplays
     public bool UsesLocalKit => _replay == null || _replay.Kit.Length > 0;
 
     /// <summary>The day the local kit counts the run as: the recorded one when replaying, else the start's.</summary>
-    public DateOnly? Day => _replay != null ? _replay.Day : _today;
+    public DateOnly? Day => _replay != null ? _replay.Day : Today;
 
-    private readonly DateOnly _today = LocalKit.LocalPublisherKit.LocalToday();
+    // Read when the first world is built (on its worker), not while the window's thread is on its way to the window:
+    // the first local time read loads the system's time zone.
+    private DateOnly? _today;
+
+    private DateOnly Today => _today ??= LocalKit.LocalPublisherKit.LocalToday();
 
     /// <summary>Whether the local kit has its videos switched off: as recorded when replaying, else as asked.</summary>
     public bool NoVideos(bool asked) => _replay != null ? _replay.Kit == Replay.LocalKitNoVideos : asked;
@@ -60,7 +64,7 @@ internal sealed class DesktopReplays
         if (recorder != null)
         {
             recorder.Replay.Kit = noVideos ? Replay.LocalKitNoVideos : Replay.LocalKit;
-            recorder.Replay.Day = _today;
+            recorder.Replay.Day = Today;
         }
         return new GameSession(seed, store, hook) { Recorder = recorder };
     }

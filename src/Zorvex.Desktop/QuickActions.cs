@@ -5,6 +5,10 @@ namespace Zorvex.Desktop;
 /// <summary>The options that do their job and quit without opening a window: the version and the desktop menu entry.</summary>
 internal static class QuickActions
 {
+    /// <summary>Whether <paramref name="options"/> ask for one of these. Checked first, so that a game's start does not make
+    /// the terminal's writers (several milliseconds) before its window opens.</summary>
+    public static bool Asked(DesktopOptions options) => options.Version || options.InstallDesktopEntry || options.UninstallDesktopEntry;
+
     /// <summary>The exit code when <paramref name="options"/> asked for one of these, else null (the game runs).</summary>
     public static int? Run(DesktopOptions options, TextWriter output, TextWriter errors) =>
         Run(options, output, errors, Environment.GetEnvironmentVariable, DesktopEntry.RunningCommand, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
@@ -17,7 +21,7 @@ internal static class QuickActions
             output.WriteLine(AppVersion.Title);
             return 0;
         }
-        if (!options.InstallDesktopEntry && !options.UninstallDesktopEntry)
+        if (!Asked(options))
             return null;
         if (!hasDesktopEntries)
         {

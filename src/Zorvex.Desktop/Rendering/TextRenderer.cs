@@ -157,7 +157,7 @@ internal sealed class TextRenderer : IDisposable
             foreach (var face in FontLocator.Faces)
                 if (!prepared.Faces.Exists(f => f.Face == face))
                     Log.Write($"[Text] no {face} face found; its labels use another face");
-            return new TextRenderer(main, faces, owned, prepared.Faces.Skip(1).ToList());
+            return new TextRenderer(main, faces, owned, prepared.Faces.GetRange(1, prepared.Faces.Count - 1));
         }
         foreach (var (face, path, data) in prepared.Faces.Skip(first))
         {

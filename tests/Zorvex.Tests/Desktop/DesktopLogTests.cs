@@ -57,4 +57,26 @@ public sealed class DesktopLogTests : IDisposable
         Assert.Contains(blocked, log.Problem, StringComparison.Ordinal);
         Assert.Equal("[Test] still shown" + Environment.NewLine, terminal.ToString());
     }
+
+    [Fact]
+    public void The_log_made_aside_keeps_the_lines_written_before_its_file_is_open_and_says_when_there_is_none()
+    {
+        using (var log = DesktopLog.OpenAside(_dir, false, () => TextWriter.Null))
+        {
+            foreach (var n in Enumerable.Range(1, 50))
+                log.Line(LogLevel.Info, $"[Test] line {n}");
+        }
+        var lines = Text(DesktopLog.FileName).Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(Enumerable.Range(1, 50).Select(n => $"info    [Test] line {n}"), lines.Select(l => l[13..]));
+
+        var blocked = Path.Combine(_dir, "a file");
+        File.WriteAllText(blocked, "");
+        var terminal = new StringWriter();
+        var asked = 0;
+        using (var log = DesktopLog.OpenAside(blocked, false, () => { asked++; return terminal; }))
+            log.Line(LogLevel.Info, "[Test] for the file only");
+        Assert.Contains(blocked, terminal.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("[Test]", terminal.ToString(), StringComparison.Ordinal);
+        Assert.Equal(1, asked);
+    }
 }

@@ -22,6 +22,8 @@ public sealed class QuickActionsTests : IDisposable
         var errors = new StringWriter();
         var exit = QuickActions.Run(options!, output, errors,
             name => name == "XDG_DATA_HOME" ? _home : null, () => command ?? ["/opt/zorvex/zorvex"], linux);
+        // The game's start runs the quick actions only when they are asked for.
+        Assert.Equal(exit != null, QuickActions.Asked(options!));
         return (exit, output.ToString(), errors.ToString());
     }
 
@@ -34,6 +36,7 @@ public sealed class QuickActionsTests : IDisposable
         var build = typeof(AppVersion).Assembly.GetName().Version!;
         Assert.Equal($"Zorvex {build.Major}.{build.Minor}.{build.Build}", output.Trim());
         Assert.Null(QuickActions.Run(DesktopOptions.Parse(["--seed", "1"], out _)!, TextWriter.Null, TextWriter.Null));
+        Assert.False(QuickActions.Asked(DesktopOptions.Parse(["--seed", "1"], out _)!));
     }
 
     [Fact]
