@@ -112,6 +112,11 @@ public sealed partial class GameObject
         }
     }
 
+    /// <summary>Bytes from the parent link to the end of the world placement: how far apart what placing reads lies.</summary>
+    internal static nint PlacementReach(GameObject o) =>
+        Unsafe.ByteOffset(ref Unsafe.As<GameObject?, byte>(ref o._parent), ref Unsafe.As<WorldPlacement, byte>(ref o._placement))
+        + Unsafe.SizeOf<WorldPlacement>();
+
     /// <summary>The world placement as last worked out: read only when it is known to be fresh (<see cref="MakePlacementKnown"/>).</summary>
     internal ref readonly WorldPlacement KnownPlacement => ref _placement;
 

@@ -11,7 +11,6 @@ public sealed partial class GameObject
 
     private readonly List<GameObject> _children = new();
     private readonly List<Component> _components = new();
-    private GameObject? _parent;
 
     public GameObject(string name, World? world = null)
     {
@@ -219,4 +218,9 @@ public sealed partial class GameObject
     }
 
     public override string ToString() => Name;
+
+    // Declared last, after every reference the class holds: the runtime lays an object's references out in the order
+    // they are declared and its other fields after them, so the parent link lies beside the placement and the
+    // activity. Placing a moving ball then reads one or two cache lines of its object, not three (checked by a test).
+    private GameObject? _parent;
 }

@@ -230,4 +230,17 @@ public sealed class PlacementTests
 
     private static (int, int, int) Bits(Vec3 v) =>
         (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+
+    /// <summary>
+    /// What placing reads of an object, from its parent link to its world placement, lies within two cache lines'
+    /// worth: a moving chain reads it for every ball every frame, and a reference declared after the parent link
+    /// would push the link away from the rest.
+    /// </summary>
+    [Fact]
+    public void What_placing_reads_of_an_object_lies_together()
+    {
+        var world = new World(1);
+        var reach = GameObject.PlacementReach(new GameObject("probe", world));
+        Assert.InRange(reach, 1, 96);
+    }
 }
