@@ -160,4 +160,23 @@ public sealed class PhysicsTests
         world.Frame();
         Assert.Equal(2 * 299, log.Count(l => l.Contains("enter")));
     }
+
+    /// <summary>A circle's scale factor is Max of the two magnitudes to the bit: zeros of both signs, infinities, NaNs of either sign and payload, tiny and random values.</summary>
+    [Fact]
+    public void A_circles_scale_factor_is_max_of_the_magnitudes_to_the_bit()
+    {
+        float[] special =
+        [
+            0f, -0f, 1f, -1f, float.Epsilon, -float.Epsilon, float.MaxValue, float.MinValue, float.PositiveInfinity,
+            float.NegativeInfinity, float.NaN, -float.NaN, BitConverter.UInt32BitsToSingle(0x7FC0_1234),
+            BitConverter.UInt32BitsToSingle(0xFF80_0001), 1e-39f, 0.5f, 2.5f,
+        ];
+        var random = new Random(9);
+        var values = special.Concat(Enumerable.Range(0, 200).Select(_ => (random.NextSingle() - 0.5f) * 8)).ToArray();
+        foreach (var a in values)
+            foreach (var b in values)
+                Assert.Equal(
+                    BitConverter.SingleToUInt32Bits(MathF.Max(MathF.Abs(a), MathF.Abs(b))),
+                    BitConverter.SingleToUInt32Bits(CircleCollider2D.LargerMagnitude(a, b)));
+    }
 }

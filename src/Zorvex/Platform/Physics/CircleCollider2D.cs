@@ -20,7 +20,19 @@ public sealed class CircleCollider2D : Collider2D
     internal float RadiusAt(Vec2 scale) => RadiusAt(_radius, scale);
 
     /// <summary>The world radius of a circle of this radius on an object of this world scale (x and y).</summary>
-    internal static float RadiusAt(float radius, Vec2 scale) => radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    internal static float RadiusAt(float radius, Vec2 scale) => radius * LargerMagnitude(scale.X, scale.Y);
+
+    /// <summary>
+    /// MathF.Max of the two magnitudes, to the bit: without their signs the larger float has the larger bits, a NaN's
+    /// above every number's, and a NaN first is the answer as Max gives it. Worked out for every live circle every
+    /// step, it is a few instructions instead of Max's handling of signs.
+    /// </summary>
+    internal static float LargerMagnitude(float a, float b)
+    {
+        var x = BitConverter.SingleToUInt32Bits(a) & 0x7FFF_FFFF;
+        var y = BitConverter.SingleToUInt32Bits(b) & 0x7FFF_FFFF;
+        return BitConverter.UInt32BitsToSingle(x > 0x7F80_0000 ? x : Math.Max(x, y));
+    }
 
     internal override Vec2 HalfExtentsAt(Vec2 scale)
     {
