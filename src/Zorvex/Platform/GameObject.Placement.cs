@@ -44,8 +44,7 @@ public sealed partial class GameObject
         set
         {
             _localRotation = value;
-            _onlyMoves = value == 0 && _localScale == Vec3.One;
-            PlacementChanged();
+            TurnOrScaleChanged();
         }
     }
 
@@ -55,9 +54,14 @@ public sealed partial class GameObject
         set
         {
             _localScale = value;
-            _onlyMoves = _localRotation == 0 && value == Vec3.One;
-            PlacementChanged();
+            TurnOrScaleChanged();
         }
+    }
+
+    private void TurnOrScaleChanged()
+    {
+        _onlyMoves = _localRotation == 0 && _localScale == Vec3.One;
+        PlacementChanged();
     }
 
     public Vec3 Position

@@ -70,22 +70,10 @@ public sealed partial class World
         for (var guard = 0; guard < 8 && list.Count > 0; guard++)
         {
             var bound = _nextSequence;
-            var version = list.Version;
-            var last = -1L;
             var any = false;
-            for (var i = 0; ; i++)
+            var pass = list.StartPass();
+            while (pass.Next() is { } c && c.Sequence < bound)
             {
-                if (list.Version != version)
-                {
-                    i = list.NextAfter(last);
-                    version = list.Version;
-                }
-                if (i >= list.Count)
-                    break;
-                var c = list[i];
-                if (c.Sequence >= bound)
-                    break;
-                last = c.Sequence;
                 if (FramePaused && !c.RunsWhilePaused)
                     continue;
                 c.RunStart();
@@ -98,22 +86,11 @@ public sealed partial class World
 
     private void RunUpdates()
     {
-        // Members may leave or join while the pass runs; finding the place again by sequence visits exactly the
-        // components that existed when the pass began and are live at their turn.
-        var list = Updaters;
-        var version = list.Version;
-        var last = -1L;
-        for (var i = 0; ; i++)
+        // Members may leave or join while the pass runs; it visits exactly the components that existed when it
+        // began and are live at their turn.
+        var pass = Updaters.StartPass();
+        while (pass.Next() is { } c)
         {
-            if (list.Version != version)
-            {
-                i = list.NextAfter(last);
-                version = list.Version;
-            }
-            if (i >= list.Count)
-                break;
-            var c = list[i];
-            last = c.Sequence;
             if (FramePaused && !c.RunsWhilePaused)
                 continue;
             try

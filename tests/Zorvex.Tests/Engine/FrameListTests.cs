@@ -80,6 +80,30 @@ public sealed class FrameListTests
     }
 
     [Fact]
+    public void Members_leaving_or_joining_before_the_pass_s_place_neither_skip_nor_repeat_a_turn()
+    {
+        var world = new World(1);
+        var log = new List<string>();
+        Actor a, b, c;
+        using (world.BeginBuild())
+        {
+            a = Make(world, log, "a");
+            b = Make(world, log, "b");
+            c = Make(world, log, "c");
+            Make(world, log, "d");
+        }
+        world.Frame();
+        // b takes a out (the rest move down a place), c puts it back (the rest move up a place).
+        b.OnUpdate = () => a.enabled = false;
+        c.OnUpdate = () => a.enabled = true;
+        log.Clear();
+
+        world.Frame();
+
+        Assert.Equal(["a update", "b update", "c update", "d update"], log);
+    }
+
+    [Fact]
     public void Components_made_ready_by_a_start_step_start_in_a_further_round_of_the_same_frame()
     {
         var world = new World(1);
