@@ -86,9 +86,9 @@ public sealed partial class Physics2D
     private bool Untracked(long key)
     {
         var (a, b) = _pairColliders[key];
-        var i = SlotOf(_shapes, _liveCount, a);
-        var j = SlotOf(_shapes, _liveCount, b);
-        if (i < 0 || j < 0 || !Touch(_shapes, i, j))
+        var i = SlotOf(_now, a);
+        var j = SlotOf(_now, b);
+        if (i < 0 || j < 0 || !Touch(_now, i, j))
             return false;
         _pairColliders.Remove(key);
         return true;
@@ -117,22 +117,22 @@ public sealed partial class Physics2D
     /// <summary>Adds the pairs of an object's colliders in the last step's or this step's shapes; new keys go to <paramref name="added"/>.</summary>
     private void MakeUpPairs(GameObject go, bool previous, List<long>? added)
     {
-        var shapes = previous ? _previousShapes : _shapes;
-        var count = previous ? _previousCount : _liveCount;
+        var set = previous ? _before : _now;
+        var count = set.Count;
         var into = previous ? _previousPairs : _pairs;
         var comps = go.Components;
         for (var k = 0; k < comps.Count; k++)
         {
             if (comps[k] is not Collider2D c)
                 continue;
-            var slot = SlotOf(shapes, count, c);
+            var slot = SlotOf(set, c);
             if (slot < 0)
                 continue;
             for (var j = 0; j < count; j++)
             {
-                if (!Touch(shapes, slot, j))
+                if (!Touch(set, slot, j))
                     continue;
-                var key = Add(into, in shapes[slot], in shapes[j]);
+                var key = Add(into, in set.Shapes[slot], in set.Shapes[j]);
                 if (key >= 0)
                     added?.Add(key);
             }
@@ -140,10 +140,10 @@ public sealed partial class Physics2D
     }
 
     /// <summary>Where a collider's shape is among the live ones of a step, or -1 (asked only when a pair is made up or dropped).</summary>
-    private static int SlotOf(LiveShape[] shapes, int count, Collider2D c)
+    private static int SlotOf(StepShapes set, Collider2D c)
     {
-        for (var i = 0; i < count; i++)
-            if (ReferenceEquals(shapes[i].Collider, c))
+        for (var i = 0; i < set.Count; i++)
+            if (ReferenceEquals(set.Shapes[i].Collider, c))
                 return i;
         return -1;
     }

@@ -6,13 +6,11 @@ namespace Zorvex.Platform;
 // pair tests touch neither transforms nor colliders.
 public sealed partial class Physics2D
 {
+    /// <summary>What a live shape is besides where it is: its collider's constants, and whether it listens.</summary>
     private struct LiveShape
     {
-        public Vec2 Center;
-        public Vec2 Half;
-
-        // The world radius of a circle; -1 for a box.
-        public float Radius;
+        // The half size of a box; a circle's is its radius, from the step's radii.
+        public Vec2 BoxHalf;
         public int Id;
 
         // Where its collider is among the sources.
@@ -24,17 +22,42 @@ public sealed partial class Physics2D
         public Collider2D Collider;
     }
 
-    private LiveShape[] _shapes = new LiveShape[256];
-    private LiveShape[] _previousShapes = new LiveShape[256];
-    private int _liveCount;
-    private int _previousCount;
-    private int _listening;
+    /// <summary>
+    /// The live shapes of one step. Where each is (its centre, and its radius, -1 for a box) changes every step and
+    /// lies in arrays of its own, so that a listener is tested against several shapes at a time; what it is lies in
+    /// <see cref="Shapes"/> and is written again only where a slot holds another collider or the sources changed.
+    /// </summary>
+    private sealed class StepShapes
+    {
+        public LiveShape[] Shapes = new LiveShape[256];
+        public float[] X = new float[256];
+        public float[] Y = new float[256];
+        public float[] R = new float[256];
+        public int Count;
 
-    // The centres and radii (-1 for a box) of this step's shapes again, each in an array of its own, so that the
-    // few listeners are tested against everyone several shapes at a time.
-    private float[] _centerX = new float[256];
-    private float[] _centerY = new float[256];
-    private float[] _radius = new float[256];
+        // The version of the sources that the constants in Shapes were written from.
+        public int SourcesVersion = -1;
+
+        public void Grow(int n)
+        {
+            if (Shapes.Length >= n)
+                return;
+            var size = Math.Max(n, Shapes.Length * 2);
+            Array.Resize(ref Shapes, size);
+            Array.Resize(ref X, size);
+            Array.Resize(ref Y, size);
+            Array.Resize(ref R, size);
+        }
+
+        public Vec2 Center(int i) => new(X[i], Y[i]);
+
+        public Vec2 Half(int i) => R[i] >= 0 ? new Vec2(R[i], R[i]) : Shapes[i].BoxHalf;
+    }
+
+    // This step's shapes and the last step's; they change places at the start of each step.
+    private StepShapes _now = new();
+    private StepShapes _before = new();
+    private int _listening;
 
     // The live shapes that listen, as long as there are few enough to test each against everyone.
     private const int FewListeners = 16;
@@ -45,17 +68,22 @@ public sealed partial class Physics2D
     /// <summary>Some object's placement was marked stale since the last step; called by the object.</summary>
     internal void PlacementsMarkedStale() => _placementsMarkedStale = true;
 
-    private void CollectLive(int filledBefore)
+    private void CollectLive()
     {
         if (_sourcesStale || _dirty.Count > 0)
             RefreshSources();
+        var set = _now;
         var sources = new ReadOnlySpan<ShapeSource>(_sources, 0, _colliders.Count);
-        var shapes = _shapes.AsSpan(0, sources.Length);
-        var xs = _centerX.AsSpan(0, sources.Length);
-        var ys = _centerY.AsSpan(0, sources.Length);
-        var rs = _radius.AsSpan(0, sources.Length);
+        var shapes = set.Shapes.AsSpan(0, sources.Length);
+        var xs = set.X.AsSpan(0, sources.Length);
+        var ys = set.Y.AsSpan(0, sources.Length);
+        var rs = set.R.AsSpan(0, sources.Length);
         var listeners = _listeners.AsSpan();
         var everyone = _followEveryPair;
+        // The slots this set filled when it was last written hold the constants of their sources then; where the
+        // sources have not changed since and a slot holds the same source again, they need no writing.
+        var filledBefore = set.Count;
+        var knownUpTo = set.SourcesVersion == _sourcesVersion ? filledBefore : 0;
         // Placements left stale by a change above them are worked out first, so that the loop below calls nothing
         // (a call would make the JIT keep the loop's values on the stack).
         if (_placementsMarkedStale)
@@ -67,7 +95,7 @@ public sealed partial class Physics2D
         }
         var n = 0;
         var listening = 0;
-        var referencesDiffer = false;
+        var slotsTaken = false;
         for (var k = 0; k < sources.Length; k++)
         {
             ref readonly var source = ref sources[k];
@@ -77,23 +105,37 @@ public sealed partial class Physics2D
             if (!go.ActiveInHierarchy)
                 continue;
             ref readonly var placed = ref go.KnownPlacement;
+            var scale = Plane(in placed.Scale);
+            var center = Collider2D.CenterAt(source.Offset, Plane(in placed.Position), scale);
+            xs[n] = center.X;
+            ys[n] = center.Y;
             ref var shape = ref shapes[n];
-            if (Place(ref shape, in source, k, Plane(in placed.Position), Plane(in placed.Scale), everyone))
+            if (source.IsCircle)
+            {
+                rs[n] = CircleCollider2D.RadiusAt(source.Size.X, scale);
+            }
+            else
+            {
+                rs[n] = -1f;
+                shape.BoxHalf = BoxCollider2D.HalfExtentsAt(source.Size, scale);
+            }
+            if (n >= knownUpTo || shape.Source != k)
+            {
+                TakeConstants(ref shape, in source, k);
+                slotsTaken = true;
+            }
+            var listens = everyone || go.ContactListeners > 0;
+            shape.Listens = listens;
+            if (listens)
             {
                 if (listening < listeners.Length)
                     listeners[listening] = n;
                 listening++;
             }
-            xs[n] = shape.Center.X;
-            ys[n] = shape.Center.Y;
-            rs[n] = shape.Radius;
-            if (!ReferenceEquals(shape.Collider, source.Collider))
-                referencesDiffer = true;
             n++;
         }
-        // In a steady field each place holds the same collider step after step: the references are written only
-        // where they changed (writing a reference is a call).
-        if (referencesDiffer)
+        // Writing a reference is a call, so the references of slots that took another collider are written apart.
+        if (slotsTaken)
         {
             for (var i = 0; i < n; i++)
             {
@@ -106,36 +148,22 @@ public sealed partial class Physics2D
                 }
             }
         }
-        // Drop the references of the longer tail of this array's last use, so that a destroyed collider is not kept alive here.
+        // Drop the references of the longer tail of this set's last use, so that a destroyed collider is not kept alive here.
         for (var i = n; i < filledBefore; i++)
-            _shapes[i] = default;
-        _liveCount = n;
+            set.Shapes[i] = default;
+        set.Count = n;
+        set.SourcesVersion = _sourcesVersion;
         _listening = listening;
     }
 
-    /// <summary>Writes the shape of a live collider at its object's world position and scale (its references are left as they are); whether it listens.</summary>
+    /// <summary>Writes what a shape takes from its source besides its place (the references apart).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Place(ref LiveShape shape, in ShapeSource source, int k, Vec2 position, Vec2 scale, bool everyone)
+    private static void TakeConstants(ref LiveShape shape, in ShapeSource source, int k)
     {
-        shape.Center = Collider2D.CenterAt(source.Offset, position, scale);
-        if (source.IsCircle)
-        {
-            var radius = CircleCollider2D.RadiusAt(source.Size.X, scale);
-            shape.Radius = radius;
-            shape.Half = new Vec2(radius, radius);
-        }
-        else
-        {
-            shape.Radius = -1f;
-            shape.Half = BoxCollider2D.HalfExtentsAt(source.Size, scale);
-        }
         shape.Id = source.Id;
         shape.Source = k;
         shape.HasBody = source.HasBody;
         shape.IsTrigger = source.IsTrigger;
-        var listens = everyone || source.Owner.ContactListeners > 0;
-        shape.Listens = listens;
-        return listens;
     }
 
     // The x and y of a world value: the step works on the plane.

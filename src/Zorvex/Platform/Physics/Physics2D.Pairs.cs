@@ -20,8 +20,8 @@ public sealed partial class Physics2D
 
     private void FindPairs()
     {
-        var count = _liveCount;
-        var shapes = _shapes;
+        var set = _now;
+        var count = set.Count;
         // A few listeners (the usual field: a trap and a ball in flight among a long chain) are tested against
         // everyone; many go through the grid.
         if (_listening <= FewListeners)
@@ -35,9 +35,8 @@ public sealed partial class Physics2D
         var entries = 0;
         for (var i = 0; i < count; i++)
         {
-            ref readonly var shape = ref shapes[i];
-            var center = shape.Center;
-            var h = shape.Half;
+            var center = set.Center(i);
+            var h = set.Half(i);
             var x0 = Cell(center.X - h.X);
             var x1 = Cell(center.X + h.X);
             var y0 = Cell(center.Y - h.Y);
@@ -80,18 +79,19 @@ public sealed partial class Physics2D
     /// </summary>
     private void TestAgainstEveryone(int i)
     {
-        var count = _liveCount;
-        var shapes = _shapes;
+        var set = _now;
+        var count = set.Count;
+        var shapes = set.Shapes;
         ref readonly var a = ref shapes[i];
         var j = 0;
-        if (a.Radius >= 0)
+        if (set.R[i] >= 0)
         {
-            var ax = Vector256.Create(a.Center.X);
-            var ay = Vector256.Create(a.Center.Y);
-            var ar = Vector256.Create(a.Radius);
-            ref var xs = ref MemoryMarshal.GetArrayDataReference(_centerX);
-            ref var ys = ref MemoryMarshal.GetArrayDataReference(_centerY);
-            ref var rs = ref MemoryMarshal.GetArrayDataReference(_radius);
+            var ax = Vector256.Create(set.X[i]);
+            var ay = Vector256.Create(set.Y[i]);
+            var ar = Vector256.Create(set.R[i]);
+            ref var xs = ref MemoryMarshal.GetArrayDataReference(set.X);
+            ref var ys = ref MemoryMarshal.GetArrayDataReference(set.Y);
+            ref var rs = ref MemoryMarshal.GetArrayDataReference(set.R);
             for (; j + Vector256<float>.Count <= count; j += Vector256<float>.Count)
             {
                 var r = Vector256.LoadUnsafe(ref rs, (nuint)j);
@@ -105,32 +105,27 @@ public sealed partial class Physics2D
                     var b = j + BitOperations.TrailingZeroCount(bits);
                     ref readonly var other = ref shapes[b];
                     // A circle passed the overlap already (the shape itself too, and fails the rules: its own object).
-                    if (other.Radius >= 0 ? PairRules(in a, in other) : Touch(shapes, i, b))
+                    if (set.R[b] >= 0 ? PairRules(in a, in other) : Touch(set, i, b))
                         Add(_pairs, in a, in other);
                 }
             }
         }
         for (; j < count; j++)
-            if (Touch(shapes, i, j))
+            if (Touch(set, i, j))
                 Add(_pairs, in a, in shapes[j]);
     }
 
     private void TestPair(int i, int j)
     {
-        var shapes = _shapes;
-        if ((shapes[i].Listens || shapes[j].Listens) && Touch(shapes, i, j))
+        var set = _now;
+        var shapes = set.Shapes;
+        if ((shapes[i].Listens || shapes[j].Listens) && Touch(set, i, j))
             Add(_pairs, in shapes[i], in shapes[j]);
     }
 
     /// <summary>Two live shapes make a pair: a body on one side, overlapping, other objects, a trigger on one side.</summary>
-    private static bool Touch(LiveShape[] shapes, int i, int j)
-    {
-        if (i == j)
-            return false;
-        ref readonly var a = ref shapes[i];
-        ref readonly var b = ref shapes[j];
-        return ShapesOverlap(in a, in b) && PairRules(in a, in b);
-    }
+    private static bool Touch(StepShapes set, int i, int j) =>
+        i != j && ShapesOverlap(set, i, j) && PairRules(in set.Shapes[i], in set.Shapes[j]);
 
     /// <summary>What two overlapping shapes need besides: a body on one side, other objects, a trigger on one side.</summary>
     private static bool PairRules(in LiveShape a, in LiveShape b) =>
@@ -147,22 +142,22 @@ public sealed partial class Physics2D
         return key;
     }
 
-    private static bool ShapesOverlap(in LiveShape a, in LiveShape b)
+    private static bool ShapesOverlap(StepShapes set, int i, int j)
     {
-        var ri = a.Radius;
-        var rj = b.Radius;
+        var ri = set.R[i];
+        var rj = set.R[j];
         if (ri >= 0 && rj >= 0)
         {
             var sum = ri + rj;
-            return Vec2.DistanceSquared(a.Center, b.Center) < sum * sum;
+            return Vec2.DistanceSquared(set.Center(i), set.Center(j)) < sum * sum;
         }
         if (ri < 0 && rj < 0)
         {
-            var d = a.Center - b.Center;
-            var h = a.Half + b.Half;
+            var d = set.Center(i) - set.Center(j);
+            var h = set.Shapes[i].BoxHalf + set.Shapes[j].BoxHalf;
             return MathF.Abs(d.X) < h.X && MathF.Abs(d.Y) < h.Y;
         }
-        var (c, bc, bh, r) = ri >= 0 ? (a.Center, b.Center, b.Half, ri) : (b.Center, a.Center, a.Half, rj);
+        var (c, bc, bh, r) = ri >= 0 ? (set.Center(i), set.Center(j), set.Shapes[j].BoxHalf, ri) : (set.Center(j), set.Center(i), set.Shapes[i].BoxHalf, rj);
         var closest = new Vec2(Math.Clamp(c.X, bc.X - bh.X, bc.X + bh.X), Math.Clamp(c.Y, bc.Y - bh.Y, bc.Y + bh.Y));
         return Vec2.DistanceSquared(c, closest) < r * r;
     }

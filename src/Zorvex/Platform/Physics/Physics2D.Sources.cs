@@ -28,6 +28,9 @@ public sealed partial class Physics2D
     // The colliders were removed or reordered: every source is taken again.
     private bool _sourcesStale;
 
+    // Grows whenever a source is taken again, so that a step's shapes know whether their constants still hold.
+    private int _sourcesVersion;
+
     /// <summary>Something the step keeps of a collider (flags, offset, size) has changed.</summary>
     internal void ShapeChanged(Collider2D c)
     {
@@ -70,6 +73,7 @@ public sealed partial class Physics2D
         foreach (var c in _dirty)
             c.ShapeDirty = false;
         _dirty.Clear();
+        _sourcesVersion++;
     }
 
     private static void TakeSource(ref ShapeSource source, Collider2D c)

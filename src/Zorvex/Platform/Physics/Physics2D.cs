@@ -27,18 +27,10 @@ public sealed partial class Physics2D
         // Room for every collider being live and touching two others, made while the scene grows, so that a busier
         // field in play (a longer chain) grows nothing.
         var n = _colliders.Count;
-        if (_shapes.Length < n)
-        {
-            Array.Resize(ref _shapes, Math.Max(n, _shapes.Length * 2));
-            Array.Resize(ref _previousShapes, _shapes.Length);
-        }
+        _now.Grow(n);
+        _before.Grow(n);
         if (_sources.Length < n)
-        {
-            Array.Resize(ref _sources, _shapes.Length);
-            Array.Resize(ref _centerX, _shapes.Length);
-            Array.Resize(ref _centerY, _shapes.Length);
-            Array.Resize(ref _radius, _shapes.Length);
-        }
+            Array.Resize(ref _sources, _now.Shapes.Length);
         _dirty.EnsureCapacity(n);
         _startedListening.EnsureCapacity(n);
         _madeUp.EnsureCapacity(2 * n);
@@ -68,10 +60,8 @@ public sealed partial class Physics2D
     /// <summary>Frame phase: finds overlapping pairs and delivers enter, stay and exit.</summary>
     public void Step()
     {
-        var olderCount = _previousCount;
-        (_shapes, _previousShapes) = (_previousShapes, _shapes);
-        _previousCount = _liveCount;
-        CollectLive(olderCount);
+        (_now, _before) = (_before, _now);
+        CollectLive();
         (_previousPairs, _pairs) = (_pairs, _previousPairs);
         _pairs.Clear();
         foreach (var go in _startedListening)
