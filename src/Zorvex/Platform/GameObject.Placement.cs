@@ -71,20 +71,35 @@ public sealed partial class GameObject
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
-            // The usual move, written out: right under a root that only moves, with nothing below to mark and the
-            // placement known, one step back into the root's space and one out again.
-            var parent = _parent;
-            if (parent is { _parent: null, _onlyMoves: true } && _childrenStale && !_placementStale)
+            if (MovesPlainly)
             {
-                // ToLocal and FromLocal of an object that only moves.
-                var local = value - parent._localPosition;
-                _localPosition = local;
-                _placement.Position = local + parent._localPosition;
+                MovePlainly(value);
                 return;
             }
             // Handed over as three numbers: a vector passed to a call would be kept in memory by the caller.
             SetPosition(value.X, value.Y, value.Z);
         }
+    }
+
+    /// <summary>
+    /// Whether a new position is the usual move: right under a root that only moves, with nothing below to mark and
+    /// the placement known. Then <see cref="MovePlainly"/> sets it, and <see cref="KnownPlacement"/> is fresh.
+    /// </summary>
+    internal bool MovesPlainly
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _parent is { _parent: null, _onlyMoves: true } && _childrenStale && !_placementStale;
+    }
+
+    /// <summary>Sets the position of an object that <see cref="MovesPlainly"/>: one step back into the root's space and one out again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void MovePlainly(Vec3 value)
+    {
+        // ToLocal and FromLocal of an object that only moves.
+        var root = _parent!;
+        var local = value - root._localPosition;
+        _localPosition = local;
+        _placement.Position = local + root._localPosition;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

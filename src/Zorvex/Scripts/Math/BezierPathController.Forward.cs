@@ -23,6 +23,12 @@ public sealed partial class BezierPathController
         var path = CollectionsMarshal.AsSpan(nodes);
         for (var k = 0; k < balls.Length; k++)
         {
+            if (moves && fromChain)
+            {
+                k = MoveCommonRun(balls, k, length, path);
+                if (k == balls.Length)
+                    break;
+            }
             var ball = balls[k];
             if (IsGone(ball))
                 continue;
@@ -38,6 +44,40 @@ public sealed partial class BezierPathController
                 continue;
             MoveMemberForward(ball, length, path);
         }
+    }
+
+    /// <summary>
+    /// Moves the chain's balls from <paramref name="k"/> on for as long as each move is the common one: a moving
+    /// ball whose next node is held, that moves plainly and ends before that node. Returns the first ball it leaves
+    /// to the full move, untouched. It calls nothing, so that its values stay in registers.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int MoveCommonRun(ReadOnlySpan<Ball> balls, int k, float length, ReadOnlySpan<Vec3> path)
+    {
+        var stamp = _stamp;
+        for (; k < balls.Length; k++)
+        {
+            var ball = balls[k];
+            if (IsGone(ball))
+                continue;
+            if (!ball.MustMove)
+                break;
+            var go = ball.gameObject;
+            var slot = ball.NodeSlot;
+            if (ball.NodeStamp != stamp || (uint)slot >= (uint)path.Length || !go.MovesPlainly)
+                break;
+            var node = path[slot];
+            if (!SameBits(node, ball.NextNode))
+                break;
+            var from = go.KnownPlacement.Position;
+            var toNode = node - from;
+            var dist = Distance(toNode);
+            if (dist < length)
+                break;
+            ball.ChainSlot = k;
+            go.MovePlainly(from + length * (dist <= 1e-5f ? Vec3.Zero : toNode / dist));
+        }
+        return k;
     }
 
     /// <summary>A ball that stands starts to move when the ball behind it moves and is close.</summary>
