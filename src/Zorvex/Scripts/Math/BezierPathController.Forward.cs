@@ -55,6 +55,7 @@ public sealed partial class BezierPathController
     private int MoveCommonRun(ReadOnlySpan<Ball> balls, int k, float length, ReadOnlySpan<Vec3> path)
     {
         var stamp = _stamp;
+        var firstIndex = CollectionsMarshal.AsSpan(_firstIndex);
         for (; k < balls.Length; k++)
         {
             var ball = balls[k];
@@ -72,10 +73,23 @@ public sealed partial class BezierPathController
             var from = go.KnownPlacement.Position;
             var toNode = node - from;
             var dist = Distance(toNode);
-            if (dist < length)
+            if (!(dist < length))
+            {
+                ball.ChainSlot = k;
+                go.MovePlainly(from + length * (dist <= 1e-5f ? Vec3.Zero : toNode / dist));
+                continue;
+            }
+            // Past the node: the rest of the walk, unless it runs off the path's end.
+            if (!TryWalk(node, slot + 1, dist, 1, length, path, out var reached, out var end))
                 break;
             ball.ChainSlot = k;
-            go.MovePlainly(from + length * (dist <= 1e-5f ? Vec3.Zero : toNode / dist));
+            go.MovePlainly(end);
+            if (reached >= 0 && reached != slot)
+            {
+                ball.NextNode = path[reached];
+                ball.NodeSlot = firstIndex[reached];
+                ball.NodeStamp = stamp;
+            }
         }
         return k;
     }
@@ -177,6 +191,7 @@ public sealed partial class BezierPathController
     /// of it already covered in <paramref name="round"/> rounds: where it ends and the node it ends up before (-1 when
     /// the rounds ran out first), or false when it runs off the path's end. It writes nothing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool TryWalk(Vec3 from, int node, float walked, int round, float length, ReadOnlySpan<Vec3> path, out int reached, out Vec3 end)
     {
         // Locals, not the out parameters, carry the walk, so that they stay in registers.
