@@ -96,10 +96,10 @@ public sealed partial class GameObject
     internal void MovePlainly(Vec3 value)
     {
         // ToLocal and FromLocal of an object that only moves.
-        var root = _parent!;
-        var local = value - root._localPosition;
+        var rootAt = _parent!._localPosition;
+        var local = value - rootAt;
         _localPosition = local;
-        _placement.Position = local + root._localPosition;
+        _placement.Position = local + rootAt;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

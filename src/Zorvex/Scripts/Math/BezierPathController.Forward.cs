@@ -56,7 +56,7 @@ public sealed partial class BezierPathController
     {
         var stamp = _stamp;
         var firstIndex = CollectionsMarshal.AsSpan(_firstIndex);
-        for (; k < balls.Length; k++)
+        for (; (uint)k < (uint)balls.Length; k++)
         {
             var ball = balls[k];
             if (IsGone(ball))
