@@ -6,26 +6,23 @@ namespace Zorvex.Platform;
 // pair tests touch neither transforms nor colliders.
 public sealed partial class Physics2D
 {
-    /// <summary>What a live shape is besides where it is: its collider's constants, and whether it listens.</summary>
+    /// <summary>What a live shape is besides where it is: its collider's constants.</summary>
     private struct LiveShape
     {
         // The half size of a box; a circle's is its radius, from the step's radii.
         public Vec2 BoxHalf;
         public int Id;
-
-        // Where its collider is among the sources.
-        public int Source;
         public bool HasBody;
         public bool IsTrigger;
-        public bool Listens;
         public GameObject Owner;
         public Collider2D Collider;
     }
 
     /// <summary>
-    /// The live shapes of one step. Where each is (its centre, and its radius, -1 for a box) changes every step and
-    /// lies in arrays of its own, so that a listener is tested against several shapes at a time; what it is lies in
-    /// <see cref="Shapes"/> and is written again only where a slot holds another collider or the sources changed.
+    /// The live shapes of one step. What a step writes of every shape lies in arrays of its own: where it is (its
+    /// centre, and its radius, -1 for a box; so that a listener is tested against several shapes at a time), where its
+    /// collider is among the sources, and whether it listens. What it is lies in <see cref="Shapes"/>, and is written
+    /// again only where a slot holds another collider or the sources changed.
     /// </summary>
     private sealed class StepShapes
     {
@@ -33,6 +30,8 @@ public sealed partial class Physics2D
         public float[] X = new float[256];
         public float[] Y = new float[256];
         public float[] R = new float[256];
+        public int[] SourceOf = new int[256];
+        public bool[] Listens = new bool[256];
         public int Count;
 
         // The version of the sources that the constants in Shapes were written from.
@@ -47,6 +46,8 @@ public sealed partial class Physics2D
             Array.Resize(ref X, size);
             Array.Resize(ref Y, size);
             Array.Resize(ref R, size);
+            Array.Resize(ref SourceOf, size);
+            Array.Resize(ref Listens, size);
         }
 
         public Vec2 Center(int i) => new(X[i], Y[i]);
@@ -78,6 +79,8 @@ public sealed partial class Physics2D
         var xs = set.X.AsSpan(0, sources.Length);
         var ys = set.Y.AsSpan(0, sources.Length);
         var rs = set.R.AsSpan(0, sources.Length);
+        var sourceOf = set.SourceOf.AsSpan(0, sources.Length);
+        var listensAt = set.Listens.AsSpan(0, sources.Length);
         var listeners = _listeners.AsSpan();
         var everyone = _followEveryPair;
         // The slots this set filled when it was last written hold the constants of their sources then; where the
@@ -109,7 +112,6 @@ public sealed partial class Physics2D
             var center = Collider2D.CenterAt(source.Offset, Plane(in placed.Position), scale);
             xs[n] = center.X;
             ys[n] = center.Y;
-            ref var shape = ref shapes[n];
             if (source.IsCircle)
             {
                 rs[n] = CircleCollider2D.RadiusAt(source.Size.X, scale);
@@ -117,15 +119,16 @@ public sealed partial class Physics2D
             else
             {
                 rs[n] = -1f;
-                shape.BoxHalf = BoxCollider2D.HalfExtentsAt(source.Size, scale);
+                shapes[n].BoxHalf = BoxCollider2D.HalfExtentsAt(source.Size, scale);
             }
-            if (n >= knownUpTo || shape.Source != k)
+            if (n >= knownUpTo || sourceOf[n] != k)
             {
-                TakeConstants(ref shape, in source, k);
+                sourceOf[n] = k;
+                TakeConstants(ref shapes[n], in source);
                 slotsTaken = true;
             }
             var listens = everyone || go.ContactListeners > 0;
-            shape.Listens = listens;
+            listensAt[n] = listens;
             if (listens)
             {
                 if (listening < listeners.Length)
@@ -140,7 +143,7 @@ public sealed partial class Physics2D
             for (var i = 0; i < n; i++)
             {
                 ref var shape = ref shapes[i];
-                ref readonly var source = ref sources[shape.Source];
+                ref readonly var source = ref sources[sourceOf[i]];
                 if (!ReferenceEquals(shape.Collider, source.Collider))
                 {
                     shape.Owner = source.Owner;
@@ -158,10 +161,9 @@ public sealed partial class Physics2D
 
     /// <summary>Writes what a shape takes from its source besides its place (the references apart).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void TakeConstants(ref LiveShape shape, in ShapeSource source, int k)
+    private static void TakeConstants(ref LiveShape shape, in ShapeSource source)
     {
         shape.Id = source.Id;
-        shape.Source = k;
         shape.HasBody = source.HasBody;
         shape.IsTrigger = source.IsTrigger;
     }

@@ -119,7 +119,7 @@ public sealed partial class Physics2D
     {
         var set = _now;
         var shapes = set.Shapes;
-        if ((shapes[i].Listens || shapes[j].Listens) && Touch(set, i, j))
+        if ((set.Listens[i] || set.Listens[j]) && Touch(set, i, j))
             Add(_pairs, in shapes[i], in shapes[j]);
     }
 
