@@ -48,14 +48,13 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// Moves the chain's balls from <paramref name="k"/> on for as long as each move is the common one: a moving
-    /// ball whose next node is held, that moves plainly and ends before that node. Returns the first ball it leaves
-    /// to the full move, untouched. It calls nothing, so that its values stay in registers.
+    /// ball whose next node is held and that moves plainly, along a walk that stays on the path. Returns the first
+    /// ball it leaves to the full move, untouched. It calls nothing, so that its values stay in registers.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int MoveCommonRun(ReadOnlySpan<Ball> balls, int k, float length, ReadOnlySpan<Vec3> path)
     {
         var stamp = _stamp;
-        var firstIndex = CollectionsMarshal.AsSpan(_firstIndex);
         for (; (uint)k < (uint)balls.Length; k++)
         {
             var ball = balls[k];
@@ -85,11 +84,7 @@ public sealed partial class BezierPathController
             ball.ChainSlot = k;
             go.MovePlainly(end);
             if (reached >= 0 && reached != slot)
-            {
-                ball.NextNode = path[reached];
-                ball.NodeSlot = firstIndex[reached];
-                ball.NodeStamp = stamp;
-            }
+                SetNextNode(ball, reached);
         }
         return k;
     }

@@ -101,6 +101,7 @@ public sealed partial class BezierPathController
     }
 
     /// <summary>Sets a ball's next node to node <paramref name="i"/>, remembering where it is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SetNextNode(Ball ball, int i)
     {
         ball.NextNode = PathNodes[i];
