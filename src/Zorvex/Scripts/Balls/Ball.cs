@@ -50,6 +50,9 @@ public sealed partial class Ball : Component
         set => _pathPlace.NextNode = value;
     }
 
+    /// <summary>Where <see cref="NextNode"/> lies, for a test that reads it in place.</summary>
+    internal ref readonly Vec3 NextNodeAt => ref _pathPlace.NextNode;
+
     public bool MustMove { get; set; }
 
     public int BallId { get; private set; }

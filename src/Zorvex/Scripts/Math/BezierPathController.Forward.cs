@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Zorvex;
 
@@ -66,9 +65,9 @@ public sealed partial class BezierPathController
             var slot = ball.NodeSlot;
             if (ball.NodeStamp != stamp || (uint)slot >= (uint)path.Length || !go.MovesPlainly)
                 break;
-            var node = path[slot];
-            if (!SameBits(node, ball.NextNode))
+            if (!SameBits(in path[slot], in ball.NextNodeAt))
                 break;
+            var node = path[slot];
             var from = go.KnownPlacement.Position;
             var toNode = node - from;
             var dist = Distance(toNode);
@@ -167,7 +166,7 @@ public sealed partial class BezierPathController
         {
             // The same bits are equal, so the common case needs no equality test of its own.
             var node = path[slot];
-            held = SameBits(node, next);
+            held = SameBits(in path[slot], in ball.NextNodeAt);
             if (held || node.Equals(next))
                 return slot;
         }
@@ -230,9 +229,20 @@ public sealed partial class BezierPathController
     }
 
     // Length() written out: the same products and sums in the same order, without the processor's slow dot-product
-    // instruction, which sits on the longest chain of the move.
-    private static float Distance(Vec3 v) => MathF.Sqrt(v.X * v.X + v.Y * v.Y + v.Z * v.Z);
+    // instruction, which sits on the longest chain of the move. The three squares come from one vector product (each
+    // lane is the same product as on its own).
+    private static float Distance(Vec3 v)
+    {
+        var squares = v * v;
+        return MathF.Sqrt(squares.X + squares.Y + squares.Z);
+    }
 
-    private static bool SameBits(Vec3 a, Vec3 b) =>
-        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
+    // Compared where they lie, as eight bytes and four: no vectors to build for it.
+    private static bool SameBits(in Vec3 a, in Vec3 b)
+    {
+        ref var x = ref Unsafe.As<Vec3, byte>(ref Unsafe.AsRef(in a));
+        ref var y = ref Unsafe.As<Vec3, byte>(ref Unsafe.AsRef(in b));
+        return Unsafe.ReadUnaligned<long>(ref x) == Unsafe.ReadUnaligned<long>(ref y)
+            && Unsafe.ReadUnaligned<int>(ref Unsafe.Add(ref x, 8)) == Unsafe.ReadUnaligned<int>(ref Unsafe.Add(ref y, 8));
+    }
 }
