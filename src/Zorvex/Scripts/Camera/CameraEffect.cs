@@ -149,11 +149,12 @@ public sealed class CameraEffect : Component, IPostEffect
     {
         if (!m_EnableMaskObjects)
         {
-            if (_maskOffFed == (Material(0), Material(1)))
+            var materials = (Ring: Material(0), Wave: Material(1));
+            if (_maskOffFed == materials)
                 return;
-            _maskOffFed = (Material(0), Material(1));
-            Material(0)?.DisableKeyword(MASK_KEYWORD);
-            Material(1)?.DisableKeyword(MASK_KEYWORD);
+            _maskOffFed = materials;
+            materials.Ring?.DisableKeyword(MASK_KEYWORD);
+            materials.Wave?.DisableKeyword(MASK_KEYWORD);
             return;
         }
         _maskOffFed = default;
