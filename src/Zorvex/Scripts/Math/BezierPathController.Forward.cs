@@ -115,39 +115,20 @@ public sealed partial class BezierPathController
         MoveMemberForward(ball, length, CollectionsMarshal.AsSpan(nodes));
     }
 
-    /// <summary>The forward move of a ball known to be in the chain, by a positive length, along the current nodes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    /// <summary>
+    /// The forward move of a ball known to be in the chain, by a positive length, along the current nodes: the whole
+    /// walk from where it stands (the chain's usual moves take the shorter way of <see cref="MoveCommonRun"/>).
+    /// </summary>
     private void MoveMemberForward(Ball ball, float length, ReadOnlySpan<Vec3> path)
     {
         var go = ball.gameObject;
         var node = NextNodeIndex(ball, path, out var nodeHeld);
-        var from = go.Position;
-        // Most moves end before the ball's next node: the walk's first step, written out for them.
-        var toNode = path[node] - from;
-        var dist = Distance(toNode);
-        if (!(dist < length))
-        {
-            go.Position = from + length * (dist <= 1e-5f ? Vec3.Zero : toNode / dist);
-            if (!nodeHeld)
-                SetNextNode(ball, node);
-            return;
-        }
-        MovePastNodes(ball, node, dist, nodeHeld, length, path);
-    }
-
-    /// <summary>
-    /// A move that passes the ball's next node (at <paramref name="toNode"/> from the ball), and maybe more: the rest
-    /// of the walk from that node, kept apart from the common move.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private void MovePastNodes(Ball ball, int node, float toNode, bool nodeHeld, float length, ReadOnlySpan<Vec3> path)
-    {
-        if (!TryWalk(path[node], node + 1, toNode, 1, length, path, out var reached, out var end))
+        if (!TryWalk(go.Position, node, 0, 0, length, path, out var reached, out var end))
         {
             RunOffTheEnd(ball, path);
             return;
         }
-        ball.gameObject.Position = end;
+        go.Position = end;
         // A ball whose next node already holds the node it ends up before, bit for bit, needs no write.
         if (reached >= 0 && !(nodeHeld && reached == node))
             SetNextNode(ball, reached);
